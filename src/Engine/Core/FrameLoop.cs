@@ -1,0 +1,102 @@
+using Engine.Input;
+using Engine.Rendering;
+
+namespace Engine;
+
+/// <summary>
+/// Advances a world one frame at a time, in this order: input (and UI pointer routing) → fixed 1/60 s physics
+/// steps from an accumulator (fixed updates before each step, contacts reported after it) → starts and frame
+/// updates → routines and delayed calls → tweens → late updates → render → end of frame (routines waiting for it,
+/// captures, destroys, scene load).
+/// </summary>
+public sealed class FrameLoop
+{
+    /// <summary>Most physics steps one frame may run; a longer stall slows the game rather than spiralling.</summary>
+    public const int MaxStepsPerFrame = 5;
+
+    private readonly IClock _clock;
+    private readonly IInputSource? _input;
+    private readonly List<Action<ImageRgb?>> _captures = [];
+    private double _last;
+    private float _accumulator;
+
+    /// <summary>Makes a loop over <paramref name="world"/>.</summary>
+    public FrameLoop(World world, IClock clock, IInputSource? input = null, IGraphics? graphics = null)
+    {
+        World = world;
+        _clock = clock;
+        _input = input;
+        Graphics = graphics ?? new NullGraphics();
+        _last = clock.Now;
+    }
+
+    /// <summary>The world advanced.</summary>
+    public World World { get; }
+
+    /// <summary>The surface frames are drawn on.</summary>
+    public IGraphics Graphics { get; }
+
+    /// <summary>Physics steps run in the last frame.</summary>
+    public int StepsLastFrame { get; private set; }
+
+    /// <summary>Asks for the next finished frame as a picture; the callback runs at the end of that frame.</summary>
+    public void CaptureAfterRender(Action<ImageRgb?> callback) => _captures.Add(callback);
+
+    /// <summary>Runs one frame with the time the clock has moved since the last one.</summary>
+    public void RunFrame()
+    {
+        var world = World;
+        world.MakeCurrent();
+        var now = _clock.Now;
+        var raw = (float)Math.Clamp(now - _last, 0, Time.MaxDeltaTime);
+        _last = now;
+
+        var time = world.Time;
+        time.FrameCount++;
+        time.UnscaledDeltaTime = raw;
+        time.RealTime += raw;
+        time.DeltaTime = raw * time.TimeScale;
+        time.GameTime += time.DeltaTime;
+
+        world.Input.BeginFrame();
+        _input?.Poll(world.Input);
+        world.Ui.ProcessInput();
+
+        world.RunStarts();
+        _accumulator += time.DeltaTime;
+        StepsLastFrame = 0;
+        time.InFixedStep = true;
+        while (_accumulator >= Time.FixedDeltaTime - 1e-6f)
+        {
+            if (StepsLastFrame == MaxStepsPerFrame)
+            {
+                _accumulator = 0;
+                break;
+            }
+            world.RunFixedUpdates();
+            world.Physics.Step(Time.FixedDeltaTime);
+            _accumulator -= Time.FixedDeltaTime;
+            StepsLastFrame++;
+        }
+        time.InFixedStep = false;
+
+        world.RunStarts();
+        world.RunUpdates();
+        world.Routines.Tick();
+        world.Tweens.Tick(time.DeltaTime, time.UnscaledDeltaTime);
+        world.RunLateUpdates();
+
+        world.Rendering.Render(Graphics);
+
+        world.Routines.TickEndOfFrame();
+        if (_captures.Count > 0)
+        {
+            var image = Graphics.Capture();
+            var pending = _captures.ToArray();
+            _captures.Clear();
+            foreach (var cb in pending) cb(image);
+        }
+        world.ProcessDestroys();
+        world.Scenes.ProcessPending();
+    }
+}

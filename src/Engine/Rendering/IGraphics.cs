@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The drawing surface a backend supplies. Coordinates are design-resolution pixels (origin top-left, y down)
+/// unless a camera is active, in which case they are world units (y up) mapped by that camera.
+/// The engine's renderers and the UI draw only through this interface.
+/// </summary>
+public interface IGraphics
+{
+    /// <summary>Size of the design resolution in pixels (the screen space the game lays out in).</summary>
+    Vector2 DesignSize { get; }
+
+    /// <summary>Starts a frame cleared to <paramref name="clear"/>.</summary>
+    void BeginFrame(Color clear);
+
+    /// <summary>Ends the frame and presents it.</summary>
+    void EndFrame();
+
+    /// <summary>From now until <see cref="EndCamera"/>, coordinates are world units seen through <paramref name="view"/>.</summary>
+    void BeginCamera(in CameraView view);
+
+    /// <summary>Back to screen coordinates.</summary>
+    void EndCamera();
+
+    /// <summary>Draws into an offscreen target until <see cref="EndTarget"/>.</summary>
+    void BeginTarget(RenderTarget target, Color clear);
+
+    /// <summary>Back to the screen.</summary>
+    void EndTarget();
+
+    /// <summary>Fills a convex polygon given in order (either winding).</summary>
+    void FillConvex(ReadOnlySpan<Vector2> points, Color color);
+
+    /// <summary>Fills a circle.</summary>
+    void FillCircle(Vector2 center, float radius, Color color);
+
+    /// <summary>Draws a thick polyline with clean joints; round caps and joints when <paramref name="round"/>.</summary>
+    void StrokePolyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed, bool round);
+
+    /// <summary>Fills a rectangle with rounded corners (radius 0: sharp).</summary>
+    void FillRoundedRect(Rect rect, float radius, Color color);
+
+    /// <summary>Fills a rectangle with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    void FillGradientRect(Rect rect, Color top, Color bottom);
+
+    /// <summary>Draws the outline of a rounded rectangle.</summary>
+    void StrokeRoundedRect(Rect rect, float radius, float width, Color color);
+
+    /// <summary>Draws part of an offscreen target into a circle (the magnifier lens).</summary>
+    void DrawTargetInCircle(RenderTarget target, Vector2 center, float radius, Color tint);
+
+    /// <summary>Draws text with its top-left corner at <paramref name="position"/>; <paramref name="size"/> is the line height in pixels.</summary>
+    void DrawText(string text, Vector2 position, float size, Color color);
+
+    /// <summary>Size of <paramref name="text"/> drawn at <paramref name="size"/>.</summary>
+    Vector2 MeasureText(string text, float size);
+
+    /// <summary>The last finished frame as RGB, or null when the backend cannot capture.</summary>
+    ImageRgb? Capture();
+}
