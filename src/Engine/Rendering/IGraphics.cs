@@ -30,6 +30,12 @@ public interface IGraphics
     /// <summary>Back to the screen.</summary>
     void EndTarget();
 
+    /// <summary>Limits drawing to <paramref name="rect"/> (screen pixels, intersected with any clip already active).</summary>
+    void PushClip(Rect rect);
+
+    /// <summary>Removes the clip pushed last.</summary>
+    void PopClip();
+
     /// <summary>Fills a convex polygon given in order (either winding).</summary>
     void FillConvex(ReadOnlySpan<Vector2> points, Color color);
 

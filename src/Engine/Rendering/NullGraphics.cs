@@ -33,6 +33,12 @@ public sealed class NullGraphics : IGraphics
     public void EndTarget() { }
 
     /// <inheritdoc/>
+    public void PushClip(Rect rect) { }
+
+    /// <inheritdoc/>
+    public void PopClip() { }
+
+    /// <inheritdoc/>
     public void FillConvex(ReadOnlySpan<Vector2> points, Color color) { }
 
     /// <inheritdoc/>
