@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game.Scenes;
+
+/// <summary>Registers every scene and template of the game with a world; the app and the tools call it once.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers the game's scenes and templates.</summary>
+    public static void RegisterAll(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+    }
+}
