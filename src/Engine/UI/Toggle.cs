@@ -8,9 +8,18 @@ public sealed class Toggle : Selectable
 {
     private bool _isOn;
     private float _shown;
+    private UiElement? _graphic;
 
     /// <summary>The element shown while on.</summary>
-    public UiElement? Graphic { get; set; }
+    public UiElement? Graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ApplyGraphic();
+        }
+    }
 
     /// <summary>The state; setting it reports a change through <see cref="OnValueChanged"/>.</summary>
     public bool IsOn
