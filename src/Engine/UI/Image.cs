@@ -35,20 +35,20 @@ public sealed class Image : UiElement
         if (fill <= 0) return;
         var clipped = fill < 1;
         if (clipped) graphics.PushClip(rect with { Width = rect.Width * fill });
-        var color = DrawColor;
+        var color = DrawColorAt(placement);
         if (Sprite is not null) SpriteDrawer.Draw(graphics, Sprite, rect, color, placement.Angle);
-        else DrawPanel(graphics, rect, color, placement.Scale.Y);
+        else DrawPanel(graphics, rect, color, TintAt(placement), placement.Scale.Y);
         if (clipped) graphics.PopClip();
     }
 
-    private void DrawPanel(IGraphics graphics, Rect rect, Color color, float scale)
+    private void DrawPanel(IGraphics graphics, Rect rect, Color color, Color tint, float scale)
     {
         var radius = Math.Min(CornerRadius * scale, Math.Min(rect.Width, rect.Height) / 2);
-        if (GradientBottom is { } bottom) DrawGradient(graphics, rect, radius, color, UiColors.Multiply(bottom, Tint));
+        if (GradientBottom is { } bottom) DrawGradient(graphics, rect, radius, color, UiColors.Multiply(bottom, tint));
         else if (color.A > 0) graphics.FillRoundedRect(rect, radius, color);
         if (OutlineColor.A > 0 && OutlineWidth > 0)
         {
-            graphics.StrokeRoundedRect(rect, radius, OutlineWidth * scale, UiColors.Multiply(OutlineColor, Tint).WithAlpha(OutlineColor.A * color.A));
+            graphics.StrokeRoundedRect(rect, radius, OutlineWidth * scale, UiColors.Multiply(OutlineColor, tint).WithAlpha(OutlineColor.A * color.A));
         }
     }
 

@@ -169,7 +169,7 @@ internal sealed class PointerRouter
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
             var selectable = t.GameObject.GetComponent<Selectable>();
-            if (selectable is { IsActiveAndEnabled: true }) return selectable.Interactable ? selectable : null;
+            if (selectable is { IsActiveAndEnabled: true }) return selectable.IsInteractable ? selectable : null;
             if (t.GameObject.GetComponent<Canvas>() is not null) break;
         }
         return null;

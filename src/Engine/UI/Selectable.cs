@@ -55,8 +55,8 @@ public class Selectable : Component
     /// <summary>Raised when a press that began on the control ends, wherever the pointer is (or is taken away by a drag).</summary>
     public event Action? OnPointerUp;
 
-    /// <summary>True when the control can take a press now.</summary>
-    public bool IsInteractable => Interactable && IsActiveAndEnabled;
+    /// <summary>True when the control can take a press now: interactable, active, and not switched off by a <see cref="CanvasGroup"/>.</summary>
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 
     internal void HandlePointerDown() => OnPointerDown?.Invoke();
 
@@ -102,7 +102,7 @@ public class Selectable : Component
 
     private (Color Tint, float Scale) Target()
     {
-        if (!Interactable) return (DisabledColor, 1f);
+        if (!Interactable || !CanvasGroup.AllowsInteraction(Transform)) return (DisabledColor, 1f);
         if (IsPressed && IsHovered) return (PressedColor, PressedScale);
         return (IsHovered || IsPressed ? HighlightedColor : NormalColor, 1f);
     }

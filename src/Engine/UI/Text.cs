@@ -56,7 +56,7 @@ public sealed class Text : UiElement
     /// <inheritdoc/>
     protected internal override void Draw(IGraphics graphics, in UiPlacement placement)
     {
-        var color = DrawColor;
+        var color = DrawColorAt(placement);
         var rect = placement.Rect;
         var scale = placement.Scale.Y;
         if (Value.Length == 0 || color.A <= 0 || scale <= 0 || placement.Scale.X <= 0) return;

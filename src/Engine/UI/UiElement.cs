@@ -27,8 +27,11 @@ public abstract class UiElement : Component, IColored
     /// <summary>Colour a control's transition multiplies in (hover and press tints, a toggle's fade).</summary>
     internal Color Tint { get; set; } = Color.White;
 
-    /// <summary>The colour to draw with: <see cref="Color"/> with the transition tint.</summary>
-    protected Color DrawColor => UiColors.Multiply(Color, Tint);
+    /// <summary>The transition tint with the group opacity of <paramref name="placement"/>; multiply extra colours by it.</summary>
+    protected Color TintAt(in UiPlacement placement) => Tint.WithAlpha(Tint.A * placement.Alpha);
+
+    /// <summary>The colour to draw with at <paramref name="placement"/>: <see cref="Color"/> with the tint and group opacity.</summary>
+    protected Color DrawColorAt(in UiPlacement placement) => UiColors.Multiply(Color, TintAt(placement));
 
     /// <summary>True when <paramref name="screenPoint"/> hits the element drawn in <paramref name="rect"/>.</summary>
     protected internal virtual bool HitTest(Vector2 screenPoint, Rect rect) => rect.Contains(screenPoint);

@@ -7,4 +7,5 @@ namespace Engine.UI;
 /// <param name="Rect">The rectangle on the screen in design pixels (y down), scales included.</param>
 /// <param name="Scale">Scale from layout pixels to screen pixels (the product of the scales above and on the object).</param>
 /// <param name="Angle">Turn in degrees, counter-clockwise, summed over the object and its parents.</param>
-public readonly record struct UiPlacement(Rect Rect, Vector2 Scale, float Angle);
+/// <param name="Alpha">Opacity of the <see cref="CanvasGroup"/>s above the element, multiplied together.</param>
+public readonly record struct UiPlacement(Rect Rect, Vector2 Scale, float Angle, float Alpha = 1f);

@@ -7,7 +7,7 @@ namespace Engine.UI;
 internal static class UiTree
 {
     public static void Draw(Canvas canvas, IGraphics graphics, Vector2 screen) =>
-        DrawNode(canvas.GameObject, UiFrame.Screen(screen), graphics);
+        DrawNode(canvas.GameObject, UiFrame.Screen(screen), 1f, graphics);
 
     /// <summary>The element drawn last (so on top) that takes the pointer at <paramref name="point"/>, or null.</summary>
     public static UiElement? Raycast(Canvas canvas, Vector2 point, Vector2 screen)
@@ -18,11 +18,13 @@ internal static class UiTree
         return hit;
     }
 
-    private static void DrawNode(GameObject go, in UiFrame parent, IGraphics graphics)
+    private static void DrawNode(GameObject go, in UiFrame parent, float alpha, IGraphics graphics)
     {
+        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+        if (alpha <= 0) return;
         var rect = go.GetComponent<RectTransform>();
         var frame = rect is null || go.GetComponent<Canvas>() is not null ? parent : rect.ComputeFrame(parent);
-        var placement = new UiPlacement(frame.ScreenRect, frame.Scale, frame.Angle);
+        var placement = new UiPlacement(frame.ScreenRect, frame.Scale, frame.Angle, alpha);
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -34,13 +36,14 @@ internal static class UiTree
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (IsSubtree(child)) DrawNode(child, frame, graphics);
+            if (IsSubtree(child)) DrawNode(child, frame, alpha, graphics);
         }
         if (clip) graphics.PopClip();
     }
 
     private static void HitNode(GameObject go, in UiFrame parent, Rect clip, Vector2 point, ref UiElement? hit)
     {
+        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, BlocksRaycasts: false }) return;
         var rect = go.GetComponent<RectTransform>();
         var frame = rect is null || go.GetComponent<Canvas>() is not null ? parent : rect.ComputeFrame(parent);
         var screenRect = frame.ScreenRect;

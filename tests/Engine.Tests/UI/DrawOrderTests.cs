@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Tests.UI;
 
@@ -71,5 +72,23 @@ public sealed class DrawOrderTests
         rig.Host.RunFrames();
 
         Assert.Equal(["clip 100,100,50,20", "rect 100,100,200,20 #FFFFFFFF", "unclip"], graphics.Calls);
+    }
+
+    [Fact]
+    public void CanvasGroupAlphaFadesEverythingBelowItAndZeroDrawsNothing()
+    {
+        var graphics = new RecordingGraphics();
+        var rig = new UiRig(graphics);
+        var panel = rig.Image("panel", new Rect(0, 0, 100, 100), color: Color.White.WithAlpha(0.5f));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        rig.Image("child", new Rect(0, 0, 10, 10), panel.Transform);
+
+        rig.Host.RunFrames();
+        Assert.Equal(["rect 0,0,100,100 #FFFFFF40", "rect 0,0,10,10 #FFFFFF80"], graphics.Calls);
+
+        group.Alpha = 0;
+        rig.Host.RunFrames();
+        Assert.Empty(graphics.Calls);
     }
 }

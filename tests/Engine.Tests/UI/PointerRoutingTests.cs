@@ -260,4 +260,22 @@ public sealed class PointerRoutingTests
         toggle.SetIsOnWithoutNotify(true);
         Assert.Equal(2, reported.Count);
     }
+
+    [Fact]
+    public void CanvasGroupCanLetThePointerThroughOrSwitchItsControlsOff()
+    {
+        var rig = new UiRig();
+        var behind = new Counts(rig.Button("behind", AreaA));
+        var dialog = rig.AddCanvas("dialog", 10);
+        var group = dialog.GameObject.AddComponent<CanvasGroup>();
+        var front = new Counts(rig.Button("front", AreaA, dialog.Transform));
+
+        group.Interactable = false;
+        rig.Click(OnA);
+        Assert.Equal((0, 0), (behind.Clicks, front.Clicks));
+
+        group.BlocksRaycasts = false;
+        rig.Click(OnA);
+        Assert.Equal((1, 0), (behind.Clicks, front.Clicks));
+    }
 }
