@@ -23,7 +23,11 @@ public sealed class ScrollRect : Component
     public RectTransform? Viewport
     {
         get => _viewport ?? GameObject.GetComponent<RectTransform>();
-        set => _viewport = value;
+        set
+        {
+            _viewport = value;
+            if (value is not null) value.ClipsChildren = true;
+        }
     }
 
     /// <summary>Pointer travel in design pixels before a press becomes a drag.</summary>

@@ -28,7 +28,7 @@ internal sealed class TextLayout
 
     public void Update(IGraphics measurer, string text, float size, float minSize, Vector2 box, bool wrap, bool bestFit)
     {
-        if (ReferenceEquals(text, _text) && size == _requestedSize && minSize == _minSize && box == _box
+        if (string.Equals(text, _text, StringComparison.Ordinal) && size == _requestedSize && minSize == _minSize && box == _box
             && wrap == _wrap && bestFit == _bestFit && ReferenceEquals(measurer, _measurer))
         {
             return;

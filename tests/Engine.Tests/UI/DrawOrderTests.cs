@@ -91,4 +91,22 @@ public sealed class DrawOrderTests
         rig.Host.RunFrames();
         Assert.Empty(graphics.Calls);
     }
+
+    [Fact]
+    public void TurnedSpriteRotatesCounterClockwiseAboutTheRectCentre()
+    {
+        var graphics = new RecordingGraphics();
+        var rig = new UiRig(graphics);
+        var arrow = new Sprite("arrow", [new ShapeLayer { Kind = ShapeKind.Polygon, Points = [new(0.5f, 0), new(-0.5f, 0.5f), new(-0.5f, -0.5f)], Fill = Color.Red }]);
+        var image = rig.Image("gear", new Rect(100, 100, 200, 200));
+        image.Sprite = arrow;
+
+        rig.Host.RunFrames();
+        image.Transform.LocalAngle = 90;
+        var unturned = graphics.Calls.ToList();
+        rig.Host.RunFrames();
+
+        Assert.Equal(["convex 3 from 300,200 #FF0000FF"], unturned);
+        Assert.Equal(["convex 3 from 200,100 #FF0000FF"], graphics.Calls);
+    }
 }

@@ -28,7 +28,7 @@ internal sealed class RecordingGraphics : IGraphics
 
     public void PopClip() => Calls.Add("unclip");
 
-    public void FillConvex(ReadOnlySpan<Vector2> points, Color color) => Calls.Add($"convex {points.Length} {C(color)}");
+    public void FillConvex(ReadOnlySpan<Vector2> points, Color color) => Calls.Add($"convex {points.Length} from {points[0].X:0.#},{points[0].Y:0.#} {C(color)}");
 
     public void FillCircle(Vector2 center, float radius, Color color) => Calls.Add($"circle {center.X:0.#},{center.Y:0.#} r{radius:0.#} {C(color)}");
 
