@@ -76,6 +76,8 @@ public sealed class ScriptedInput : IInputSource
         if (_frames.Count > 0) actions = _frames.Dequeue();
         else
         {
+            // Most frames have nothing queued; keep the empty list so an idle frame allocates nothing.
+            if (_next.Count == 0) return;
             actions = _next;
             _next = [];
         }
