@@ -6,7 +6,7 @@ namespace Engine.Audio.Synthesis;
 /// </summary>
 public sealed class Song
 {
-    private readonly List<(Instrument Instrument, Note[] Notes)> _parts = [];
+    private readonly List<SongPart> _parts = [];
 
     /// <summary>Makes an empty song of <paramref name="lengthBeats"/> beats at <paramref name="tempo"/> beats a minute.</summary>
     public Song(double tempo, double lengthBeats)
@@ -29,10 +29,13 @@ public sealed class Song
     /// <summary>Length of the loop in seconds.</summary>
     public double LengthSeconds => LengthBeats * SecondsPerBeat;
 
+    /// <summary>The parts, in the order added.</summary>
+    public IReadOnlyList<SongPart> Parts => _parts;
+
     /// <summary>Adds a part played by <paramref name="instrument"/>.</summary>
     public Song Part(Instrument instrument, IEnumerable<Note> notes)
     {
-        _parts.Add((instrument, notes.ToArray()));
+        _parts.Add(new SongPart(instrument, notes.ToArray()));
         return this;
     }
 
