@@ -11,10 +11,10 @@ internal static class MusicStyles
         Tempo = 112,
         Progression = [0, 4, 5, 3],
         Bars = 16,
-        Melody = new Instrument(Waveform.Triangle, Envelope.Pluck(0.35)) { Octave = 0.3f, LowPassHz = 4000, Gain = 0.5f },
-        Bass = new Instrument(Waveform.Triangle, new Envelope(0.005, 0.2, 0.6, 0.08)) { LowPassHz = 600, Gain = 0.55f },
-        Pad = new Instrument(Waveform.Triangle, new Envelope(0.4, 0.5, 0.7, 0.6)) { DetuneCents = 8, LowPassHz = 1200, Gain = 0.12f },
-        Hat = new Instrument(Waveform.Noise, new Envelope(0.001, 0.025, 0, 0.01)) { Gain = 0.05f },
+        Melody = Instruments.Pluck,
+        Bass = Instruments.Bass,
+        Pad = Instruments.Pad,
+        Hat = Instruments.Tick,
         Seed = 3,
     };
 
@@ -24,10 +24,10 @@ internal static class MusicStyles
         Tempo = 84,
         Progression = [0, 5, 3, 4],
         Bars = 12,
-        Melody = new Instrument(Waveform.Sine, Envelope.Pluck(0.8)) { Octave = 0.2f, Gain = 0.5f },
+        Melody = Instruments.Bell with { Octave = 0.2f },
         Bass = new Instrument(Waveform.Sine, new Envelope(0.05, 0.5, 0.7, 0.4)) { Octave = 0.15f, Gain = 0.5f },
-        Pad = new Instrument(Waveform.Triangle, new Envelope(0.8, 0.6, 0.75, 0.9)) { DetuneCents = 12, LowPassHz = 800, Gain = 0.16f },
-        Arpeggio = new Instrument(Waveform.Sine, Envelope.Pluck(0.3)) { Gain = 0.12f },
+        Pad = Instruments.Pad with { Envelope = new Envelope(0.8, 0.6, 0.75, 0.9), DetuneCents = 12, LowPassHz = 800, Gain = 0.16f },
+        Arpeggio = Instruments.Bell with { Envelope = Envelope.Pluck(0.3), Octave = 0, Gain = 0.12f },
         SlowBass = true,
         Seed = 5,
     };
@@ -41,7 +41,7 @@ internal static class MusicStyles
         Melody = new Instrument(Waveform.Square, Envelope.Pluck(0.3)) { LowPassHz = 2200, Gain = 0.3f },
         Bass = new Instrument(Waveform.Sine, new Envelope(0.01, 0.3, 0.65, 0.2)) { Octave = 0.25f, Gain = 0.5f },
         Pad = new Instrument(Waveform.Saw, new Envelope(0.6, 0.6, 0.7, 0.8)) { DetuneCents = 10, LowPassHz = 700, Gain = 0.1f },
-        Arpeggio = new Instrument(Waveform.Triangle, Envelope.Pluck(0.2)) { Octave = 0.3f, Gain = 0.15f },
+        Arpeggio = Instruments.Pluck with { Envelope = Envelope.Pluck(0.2), LowPassHz = 0, Gain = 0.15f },
         Seed = 7,
     };
 }
