@@ -12,7 +12,7 @@ namespace Engine;
 public sealed class FrameLoop
 {
     /// <summary>Most physics steps one frame may run; a longer stall slows the game rather than spiralling.</summary>
-    public const int MaxStepsPerFrame = 5;
+    public const int MaxStepsPerFrame = 6;
 
     private readonly IClock _clock;
     private readonly IInputSource? _input;
@@ -54,9 +54,9 @@ public sealed class FrameLoop
         var time = world.Time;
         time.FrameCount++;
         time.UnscaledDeltaTime = raw;
-        time.RealTime += raw;
+        time.RealSeconds += raw;
         time.DeltaTime = raw * time.TimeScale;
-        time.GameTime += time.DeltaTime;
+        time.GameSeconds += time.DeltaTime;
 
         world.Input.BeginFrame();
         _input?.Poll(world.Input);

@@ -74,9 +74,10 @@ public sealed class ScriptedInput : IInputSource
     {
         List<Action<InputState>> actions;
         if (_frames.Count > 0) actions = _frames.Dequeue();
-        else if (_next.Count == 0) return; // idle frames must not allocate
+        else if (_next.Count == 0) return;
         else
         {
+            // Most frames have nothing queued; returning early keeps an idle frame free of allocations.
             actions = _next;
             _next = [];
         }
