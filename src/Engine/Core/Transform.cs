@@ -155,6 +155,25 @@ public sealed class Transform : Component
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Position among the parent's children (0 for a root).</summary>
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings (children draw in this order).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        var list = Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Version++;
+    }
+
+    /// <summary>Moves this transform to the end of its siblings, so it draws on top of them.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Moves this transform to the front of its siblings, so it draws below them.</summary>
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
     /// <summary>The child at <paramref name="index"/>.</summary>
     public Transform GetChild(int index) => _children[index];
 
