@@ -9,5 +9,6 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        Demo.DemoScene.Register(world);
     }
 }
