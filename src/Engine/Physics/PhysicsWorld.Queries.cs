@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
             var worldNormal = nkast.Aether.Physics2D.Common.Complex.Multiply(normal.ToAether(), ref xf.q).ToNumerics();
             KeepNearest(results, new RaycastHit((Collider2D)f.Tag!, worldPoint, worldNormal, t, distance > 0 ? t / distance : 0));
         }
-        results.Sort(RaycastHitComparer.Instance);
+        HitOrder.SortByDistance(results);
         return results.Count;
     }
 
@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
         _rayCollectAll = all;
         var end = origin + Vector2.Normalize(direction) * _rayLength;
         _sim.RayCast(_rayCallback, origin.ToAether(), end.ToAether());
-        _hits.Sort(RaycastHitComparer.Instance);
+        HitOrder.SortByDistance(_hits);
         return _hits.Count;
     }
 
