@@ -50,8 +50,61 @@ internal static class ConvexPieces
             }
             return;
         }
-        var outline = new Vertices(path.Length);
-        foreach (var p in path)
+        var loops = new List<List<Vector2>>();
+        SplitAtCrossings([.. path], loops, 0);
+        foreach (var loop in loops) AddSimpleLoop(loop, shapes);
+    }
+
+    /// <summary>
+    /// Cuts a path that crosses itself into loops that do not: at the first crossing found, the part between the two
+    /// crossing edges becomes one loop and the rest another. Every loop counts as solid, whichever way it winds.
+    /// </summary>
+    private static void SplitAtCrossings(List<Vector2> path, List<List<Vector2>> loops, int depth)
+    {
+        var n = path.Count;
+        if (depth < 64)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                for (var j = i + 2; j < n; j++)
+                {
+                    if (i == 0 && j == n - 1) continue;
+                    if (!Crossing(path[i], path[(i + 1) % n], path[j], path[(j + 1) % n], out var x)) continue;
+                    var inner = new List<Vector2> { x };
+                    for (var k = i + 1; k <= j; k++) inner.Add(path[k]);
+                    var outer = new List<Vector2> { x };
+                    for (var k = j + 1; k != i + 1; k = (k + 1) % n) outer.Add(path[k % n]);
+                    SplitAtCrossings(inner, loops, depth + 1);
+                    SplitAtCrossings(outer, loops, depth + 1);
+                    return;
+                }
+            }
+        }
+        loops.Add(path);
+    }
+
+    private static bool Crossing(Vector2 a, Vector2 b, Vector2 c, Vector2 d, out Vector2 point)
+    {
+        point = default;
+        var r = b - a;
+        var s = d - c;
+        var denom = Cross(r, s);
+        if (MathF.Abs(denom) < 1e-9f) return false;
+        var t = Cross(c - a, s) / denom;
+        var u = Cross(c - a, r) / denom;
+        // Strictly inside both edges: touching at a shared point is not a crossing.
+        const float margin = 1e-4f;
+        if (t <= margin || t >= 1 - margin || u <= margin || u >= 1 - margin) return false;
+        point = a + r * t;
+        return true;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static void AddSimpleLoop(List<Vector2> loop, List<Shape> shapes)
+    {
+        var outline = new Vertices(loop.Count);
+        foreach (var p in loop)
         {
             if (outline.Count == 0 || Vector2.Distance(outline[^1].ToNumerics(), p) >= MinEdge) outline.Add(p.ToAether());
         }
@@ -63,16 +116,14 @@ internal static class ConvexPieces
             shapes.Add(new PolygonShape(outline, 1f));
             return;
         }
-        // Bayazit needs a simple outline; a path that crosses itself goes through ear clipping instead.
-        var algorithm = outline.IsSimple() ? TriangulationAlgorithm.Bayazit : TriangulationAlgorithm.Earclip;
         List<Vertices> parts;
         try
         {
-            parts = Triangulate.ConvexPartition(outline, algorithm, true, 0.001f, false);
+            parts = Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit, true, 0.001f, false);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
-            Log.Warn($"A collider path of {path.Length} points could not be split into convex pieces: {e.Message}");
+            Log.Warn($"A collider outline of {loop.Count} points could not be split into convex pieces: {e.Message}");
             return;
         }
         Span<Vector2> piece = stackalloc Vector2[nkast.Aether.Physics2D.Settings.MaxPolygonVertices];
