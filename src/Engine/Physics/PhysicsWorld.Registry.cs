@@ -78,9 +78,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Brings the simulation up to date with added, removed and changed colliders, masses and joints.</summary>
-    internal void EnsureBuilt()
+    internal void EnsureBuilt() => Build(transformsSynced: false);
+
+    private void Build(bool transformsSynced)
     {
         if (!_dirty) return;
+        // Something was added or changed: pick up moves made alongside it, so new shapes land where the code put them.
+        if (!transformsSynced) SyncTransforms();
         _dirty = false;
         var ownersDirty = _ownersDirty;
         _ownersDirty = false;

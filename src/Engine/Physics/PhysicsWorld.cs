@@ -8,7 +8,8 @@ namespace Engine.Physics;
 /// The 2D physics simulation of a world. Before each fixed step, bodies whose transform code moved are teleported
 /// there and changed colliders are rebuilt; after it, moving bodies write their pose back to their transforms and the
 /// contacts that began or ended are reported to <see cref="ICollisionListener"/> components. Queries see colliders
-/// added or changed since the last step, but a body moved by code only after <see cref="SyncTransforms"/> or the next step.
+/// added or changed since the last step at once; a body that code merely moved is seen there after
+/// <see cref="SyncTransforms"/> or the next step (checking every transform on every query would cost too much).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -76,7 +77,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         SyncTransforms();
-        EnsureBuilt();
+        Build(transformsSynced: true);
         ApplyGravityScale(dt);
         _sim.Step(dt, ref _iterations);
         // This Step overload keeps accumulated forces; a force is meant for one step.
@@ -87,11 +88,6 @@ public sealed partial class PhysicsWorld
     }
 
     internal void MarkDirty() => _dirty = true;
-
-    internal void SyncBodyPose(Rigidbody2D rb)
-    {
-        if (rb.Body is not null) Teleport(rb, ChainVersion(rb.Transform, null));
-    }
 
     private void Teleport(Rigidbody2D rb, int version)
     {

@@ -170,13 +170,6 @@ public sealed class Rigidbody2D : Component
         else Body.ApplyTorque(torque);
     }
 
-    /// <summary>Sets the body's pose in the simulation and on the transform at once, and wakes it.</summary>
-    public void MovePosition(Vector2 position)
-    {
-        Transform.Position = new Vector3(position, Transform.Position.Z);
-        Registry?.SyncBodyPose(this);
-    }
-
     internal void ApplySettings(Body body)
     {
         body.BodyType = ToAether(_bodyType);

@@ -144,6 +144,16 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void AnObjectPlacedRightAfterCreationIsQueriedWhereItWasPut()
+    {
+        var go = _rig.World.CreateObject("late");
+        go.AddComponent<Rigidbody2D>();
+        go.AddComponent<CircleCollider2D>();
+        go.Transform.Position = new Vector3(0, -10, 0);
+        Assert.Equal("late", _rig.Physics.Raycast(new Vector2(0, -8), -Vector2.UnitY, 5)?.Collider.Name);
+    }
+
+    [Fact]
     public void QueriesDoNotAllocateOnceWarm()
     {
         var hits = new List<RaycastHit>();
