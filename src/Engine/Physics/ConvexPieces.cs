@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Diagnostics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -21,16 +22,8 @@ internal static class ConvexPieces
     /// <summary>Adds one convex polygon, dropping it when degenerate.</summary>
     public static void AddPolygon(ReadOnlySpan<Vector2> points, List<Shape> shapes)
     {
-        var v = new Vertices(points.Length);
-        foreach (var p in points)
-        {
-            if (v.Count > 0 && Vector2.Distance(v[^1].ToNumerics(), p) < MinEdge) continue;
-            v.Add(p.ToAether());
-        }
-        while (v.Count > 1 && Vector2.Distance(v[^1].ToNumerics(), v[0].ToNumerics()) < MinEdge) v.RemoveAt(v.Count - 1);
-        if (v.Count < 3 || MathF.Abs(v.GetSignedArea()) < MinArea) return;
-        v.ForceCounterClockWise();
-        shapes.Add(new PolygonShape(v, 1f));
+        var v = Weld(points);
+        if (v is not null) shapes.Add(new PolygonShape(v, 1f));
     }
 
     /// <summary>Adds the pieces of a closed path: a quad per segment for a ribbon, else a convex partition.</summary>
@@ -103,14 +96,8 @@ internal static class ConvexPieces
 
     private static void AddSimpleLoop(List<Vector2> loop, List<Shape> shapes)
     {
-        var outline = new Vertices(loop.Count);
-        foreach (var p in loop)
-        {
-            if (outline.Count == 0 || Vector2.Distance(outline[^1].ToNumerics(), p) >= MinEdge) outline.Add(p.ToAether());
-        }
-        while (outline.Count > 1 && Vector2.Distance(outline[^1].ToNumerics(), outline[0].ToNumerics()) < MinEdge) outline.RemoveAt(outline.Count - 1);
-        if (outline.Count < 3 || MathF.Abs(outline.GetSignedArea()) < MinArea) return;
-        outline.ForceCounterClockWise();
+        var outline = Weld(CollectionsMarshal.AsSpan(loop));
+        if (outline is null) return;
         if (outline.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && outline.IsConvex())
         {
             shapes.Add(new PolygonShape(outline, 1f));
@@ -159,6 +146,20 @@ internal static class ConvexPieces
             if ((left - right).Length() > tolerance) return false;
         }
         return true;
+    }
+
+    /// <summary>The outline without near-duplicate points, counter-clockwise; null when too small to keep.</summary>
+    private static Vertices? Weld(ReadOnlySpan<Vector2> points)
+    {
+        var v = new Vertices(points.Length);
+        foreach (var p in points)
+        {
+            if (v.Count == 0 || Vector2.Distance(v[^1].ToNumerics(), p) >= MinEdge) v.Add(p.ToAether());
+        }
+        while (v.Count > 1 && Vector2.Distance(v[^1].ToNumerics(), v[0].ToNumerics()) < MinEdge) v.RemoveAt(v.Count - 1);
+        if (v.Count < 3 || MathF.Abs(v.GetSignedArea()) < MinArea) return null;
+        v.ForceCounterClockWise();
+        return v;
     }
 
     private static void AddFan(Vertices part, List<Shape> shapes)

@@ -101,7 +101,8 @@ public sealed partial class PhysicsWorld
         {
             if (j.Native is not null) continue;
             var self = j.GameObject.GetComponent<Rigidbody2D>()?.Body;
-            if (self is null) continue;
+            // A partner that is not simulated right now waits; it must not turn into a pin to the world.
+            if (self is null || (j.ConnectedBody is not null && j.ConnectedBody.Body is null)) continue;
             var joint = j.Create(self, j.ConnectedBody?.Body, _ground);
             if (joint is null) continue;
             _sim.Add(joint);
