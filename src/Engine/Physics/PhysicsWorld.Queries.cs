@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Nearest hit of a ray from <paramref name="origin"/> along <paramref name="direction"/>, or null.
     /// A ray that starts inside a collider does not hit that collider (it is seen only where the ray enters one).
+    /// Every query sees triggers as well as solid colliders, and only colliders on the layers of <c>layerMask</c>.
     /// </summary>
     public RaycastHit? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Layers.DefaultQueryMask)
     {

@@ -82,9 +82,12 @@ public sealed class ContactTests
         cargo.GetComponent<Rigidbody2D>()!.GravityScale = 0;
         _rig.Host.RunFrames(2);
         Assert.Equal(["trigger enter cargo"], seen.Events);
+        var zoneCollider = zone.GetComponent<Collider2D>()!;
+        Assert.True(zoneCollider.IsTouching(cargo.GetComponent<Collider2D>()!));
 
         cargo.GetComponent<Collider2D>()!.Enabled = false;
         _rig.Host.RunFrames(1);
+        Assert.False(zoneCollider.IsTouching(cargo.GetComponent<Collider2D>()!));
         cargo.GetComponent<Collider2D>()!.Enabled = true;
         _rig.Host.RunFrames(1);
         _rig.World.Destroy(cargo);
