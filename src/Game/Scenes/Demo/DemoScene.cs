@@ -103,16 +103,8 @@ public static class DemoScene
 
         var rear = Wheel(world, "Rear wheel", at + new Vector2(-0.8f, -0.35f));
         var front = Wheel(world, "Front wheel", at + new Vector2(0.8f, -0.35f));
-        var rearJoint = body.AddComponent<WheelJoint2D>(j =>
-        {
-            j.ConnectedBody = rear;
-            j.Anchor = new Vector2(-0.8f, -0.35f);
-        });
-        var frontJoint = body.AddComponent<WheelJoint2D>(j =>
-        {
-            j.ConnectedBody = front;
-            j.Anchor = new Vector2(0.8f, -0.35f);
-        });
+        var rearJoint = body.AddComponent<WheelJoint2D>(j => j.ConnectedBody = rear);
+        var frontJoint = body.AddComponent<WheelJoint2D>(j => j.ConnectedBody = front);
         _ = chassis;
         body.AddComponent<DemoTruckDriver>(d =>
         {
