@@ -9,6 +9,8 @@ internal sealed class BackendCheckRenderer : Renderer
 {
     private static readonly Color Ink = Color.FromHex(0x1F2A44);
     private static readonly Vector2[] Hill = [new(-9, -5), new(-9, -3.2f), new(-5, -2.4f), new(-1, -2.9f), new(2, -3.6f), new(9, -3.4f), new(9, -5)];
+    private static readonly float[] WheelXs = [2.8f, 4.2f];
+    private static readonly Vector2[] HillRight = [Hill[0], Hill[3], Hill[4], Hill[5], Hill[6]];
     private static readonly Vector2[] Zigzag = [new(-7.5f, 2.5f), new(-6.5f, 3.8f), new(-5.5f, 1.2f), new(-4.5f, 3.8f), new(-3.5f, 1.2f), new(-2.6f, 3.8f)];
     private static readonly Vector2[] Hairpin = [new(-1.5f, 1.3f), new(1.5f, 1.5f), new(-1.2f, 1.9f), new(1.8f, 3.6f)];
     private static readonly Vector2[] Ramp = [new(-7, -2), new(-4, -0.6f), new(-1.5f, -0.6f), new(-0.8f, -1.6f)];
@@ -33,7 +35,7 @@ internal sealed class BackendCheckRenderer : Renderer
     {
         ArgumentNullException.ThrowIfNull(graphics);
         graphics.FillConvex(Hill.AsSpan(0, 4), Color.FromHex(0x6DBE5A));
-        graphics.FillConvex([Hill[0], Hill[3], Hill[4], Hill[5], Hill[6]], Color.FromHex(0x6DBE5A));
+        graphics.FillConvex(HillRight, Color.FromHex(0x6DBE5A));
         graphics.StrokePolyline(Hill.AsSpan(1, 5), 0.12f, Color.FromHex(0x3C7F31), closed: false, round: true);
         graphics.StrokePolyline(Zigzag, 0.35f, Ink, closed: false, round: false);
         graphics.StrokePolyline(Hairpin, 0.3f, Color.FromHex(0xC2452D), closed: false, round: false);
@@ -42,7 +44,7 @@ internal sealed class BackendCheckRenderer : Renderer
         graphics.StrokePolyline(_star, 0.1f, Color.FromHex(0xB7860B), closed: true, round: false);
         graphics.FillConvex(_bed, Color.FromHex(0xE86A33));
         graphics.StrokePolyline(_bed, 0.08f, Color.FromHex(0x8A3A18), closed: true, round: false);
-        foreach (var x in (ReadOnlySpan<float>)[2.8f, 4.2f])
+        foreach (var x in WheelXs)
         {
             graphics.FillCircle(new Vector2(x, -2.1f), 0.38f, Color.FromHex(0x2E2E2E));
             graphics.FillCircle(new Vector2(x, -2.1f), 0.16f, Color.FromHex(0xBDBDBD));

@@ -19,8 +19,15 @@ internal static class GameLauncher
         if (options.Headless)
         {
             var headless = new HeadlessHost(content);
-            return Start(headless.World, options) is null ? 2 : RunHeadless(headless, options.Frames!.Value);
+            var first = ChooseScene(headless.World, options);
+            if (first is null) return 2;
+            headless.World.Scenes.LoadNow(first);
+            return RunHeadless(headless, options.Frames!.Value);
         }
+        // The scene is chosen before the window opens, so a wrong name doesn't flash a window.
+        var world = new World(content);
+        var scene = ChooseScene(world, options);
+        if (scene is null) return 2;
         using var host = new RaylibHost(new HostOptions
         {
             Width = options.Width,
@@ -30,17 +37,16 @@ internal static class GameLauncher
             ScreenshotPath = options.Screenshot,
             FontPath = Path.Combine(content, "Fonts", "InkbridgeSans.otf"),
         });
-        var world = new World(content);
-        var scene = Start(world, options);
-        if (scene is null) return 2;
+        world.MakeCurrent();
+        world.Scenes.LoadNow(scene);
         if (scene == CheckScene) host.Graphics.Overlay = new BackendCheckOverlay(world).Draw;
         host.Run(world);
         Log.Info($"Inkbridge stopped after {host.FramesRun} frames");
         return 0;
     }
 
-    /// <summary>Registers the scenes and loads the first one; null (after printing why) when it can't.</summary>
-    private static string? Start(World world, LaunchOptions options)
+    /// <summary>Registers the scenes and picks the first one; null (after printing why) when there is none.</summary>
+    private static string? ChooseScene(World world, LaunchOptions options)
     {
         // One faulty component logs and the game goes on.
         world.RethrowHookExceptions = false;
@@ -57,7 +63,6 @@ internal static class GameLauncher
             Console.Error.WriteLine($"inkbridge: there is no scene '{scene}'. Scenes: {names}.");
             return null;
         }
-        world.Scenes.LoadNow(scene);
         return scene;
     }
 
