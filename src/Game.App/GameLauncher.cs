@@ -1,0 +1,75 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Raylib;
+using Game.Scenes;
+using Game.Services;
+
+namespace Game.App;
+
+/// <summary>Builds the world with the game's scenes and runs it in a window or headless.</summary>
+internal static class GameLauncher
+{
+    public const string CheckScene = "BackendCheck";
+    public const string DemoScene = "Demo";
+
+    public static int Run(LaunchOptions options, string dataDir)
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "Content");
+        Log.Info($"Inkbridge starting: data folder {dataDir}, language {options.Language}");
+        if (options.Headless)
+        {
+            var headless = new HeadlessHost(content);
+            var first = ChooseScene(headless.World, options);
+            if (first is null) return 2;
+            headless.World.Scenes.LoadNow(first);
+            return RunHeadless(headless, options.Frames!.Value);
+        }
+        // The scene is chosen before the window opens, so a wrong name doesn't flash a window.
+        var world = new World(content);
+        var scene = ChooseScene(world, options);
+        if (scene is null) return 2;
+        using var host = new RaylibHost(new HostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            FontPath = Path.Combine(content, "Fonts", "InkbridgeSans.otf"),
+        });
+        world.MakeCurrent();
+        world.Scenes.LoadNow(scene);
+        if (scene == CheckScene) host.Graphics.Overlay = new BackendCheckOverlay(world).Draw;
+        host.Run(world);
+        Log.Info($"Inkbridge stopped after {host.FramesRun} frames");
+        return 0;
+    }
+
+    /// <summary>Registers the scenes and picks the first one; null (after printing why) when there is none.</summary>
+    private static string? ChooseScene(World world, LaunchOptions options)
+    {
+        // One faulty component logs and the game goes on.
+        world.RethrowHookExceptions = false;
+        GameScenes.RegisterAll(world);
+        world.Scenes.Register(CheckScene, BackendCheckScene.Build);
+        var scene = options.Scene ?? (world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
+        if (options.LevelWorld is not null)
+        {
+            Console.Error.WriteLine($"inkbridge: levels are not available yet; opening the scene '{scene}' instead of {options.LevelWorld}:{options.Level}.");
+        }
+        if (!world.Scenes.Has(scene))
+        {
+            var names = string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal));
+            Console.Error.WriteLine($"inkbridge: there is no scene '{scene}'. Scenes: {names}.");
+            return null;
+        }
+        return scene;
+    }
+
+    private static int RunHeadless(HeadlessHost host, int frames)
+    {
+        host.RunFrames(frames);
+        Console.Out.WriteLine($"Ran {frames} frames headless in scene '{host.World.Scenes.ActiveScene}'.");
+        return host.World.HookErrors > 0 ? 1 : 0;
+    }
+}
