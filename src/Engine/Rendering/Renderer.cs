@@ -3,6 +3,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Base of everything drawn in world space by the cameras. The render system draws enabled renderers on active
 /// objects ordered by <see cref="SortingOrder"/>, then by z (larger z is farther and drawn first), then by creation.
+/// A renderer is known to the render system while it is enabled: subclasses that override
+/// <see cref="OnEnable"/> or <see cref="OnDisable"/> call the base.
 /// </summary>
 public abstract class Renderer : Component, IColored
 {
@@ -12,6 +14,15 @@ public abstract class Renderer : Component, IColored
     /// <inheritdoc/>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Creation order, the last tie-break of the draw order.</summary>
+    internal long Sequence { get; } = RenderSystem.NextSequence();
+
     /// <summary>Draws the renderer in world units; a camera is active on <paramref name="graphics"/>.</summary>
     public abstract void Draw(IGraphics graphics);
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => World.Rendering.Add(this);
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => World.Rendering.Remove(this);
 }
