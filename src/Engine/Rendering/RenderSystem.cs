@@ -1,20 +1,162 @@
+using System.Numerics;
+
 namespace Engine.Rendering;
 
-/// <summary>Draws the world's cameras, renderers and canvases through an <see cref="IGraphics"/>.</summary>
+/// <summary>
+/// Draws the world's cameras, renderers and canvases through an <see cref="IGraphics"/>. Each frame: cameras
+/// with a target first, then the screen cameras, each group by <see cref="Camera.Depth"/> (then creation); per
+/// camera its background gradient in pixels, then its renderers in the order documented on
+/// <see cref="Renderer"/>; last the UI on top of everything.
+/// </summary>
 public sealed class RenderSystem
 {
+    /// <summary>Screen size in design pixels until a surface tells otherwise.</summary>
+    public static readonly Vector2 DefaultScreenSize = new(1280, 720);
+
+    private static long _sequence;
+
     private readonly World _world;
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Camera> _cameras = [];
+    private DrawKey[] _keys = new DrawKey[64];
+    private Camera[] _cameraOrder = new Camera[4];
+    private int _keysUsed;
 
     internal RenderSystem(World world) => _world = world;
 
     /// <summary>Colour the frame is cleared to when no camera covers it.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>The screen size in design pixels, taken from the surface at the start of each frame.</summary>
+    public Vector2 ScreenSize { get; private set; } = DefaultScreenSize;
+
+    /// <summary>The first enabled camera on an active object tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? tagged = null;
+            Camera? first = null;
+            foreach (var c in _cameras)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (first is null || c.Sequence < first.Sequence) first = c;
+                if (c.GameObject.CompareTag("MainCamera") && (tagged is null || c.Sequence < tagged.Sequence)) tagged = c;
+            }
+            return tagged ?? first;
+        }
+    }
+
+    /// <summary>The camera being drawn, while <see cref="Render"/> runs its renderers; otherwise null.</summary>
+    public Camera? CurrentCamera { get; private set; }
+
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Number of enabled renderers known to the system.</summary>
+    public int RendererCount => _renderers.Count;
+
     /// <summary>Draws one frame.</summary>
     public void Render(IGraphics graphics)
     {
+        ScreenSize = graphics.DesignSize;
         graphics.BeginFrame(Background);
+        var drawn = SortRenderers();
+        var cameras = SortCameras();
+        for (var i = 0; i < cameras; i++)
+        {
+            if (_cameraOrder[i].Target is not null) DrawCamera(graphics, _cameraOrder[i], drawn);
+        }
+        for (var i = 0; i < cameras; i++)
+        {
+            if (_cameraOrder[i].Target is null) DrawCamera(graphics, _cameraOrder[i], drawn);
+        }
+        CurrentCamera = null;
+        Array.Clear(_cameraOrder, 0, cameras);
         _world.Ui.Draw(graphics);
         graphics.EndFrame();
     }
+
+    internal static long NextSequence() => Interlocked.Increment(ref _sequence);
+
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+
+    internal void AddCamera(Camera camera) => _cameras.Add(camera);
+
+    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    private void DrawCamera(IGraphics g, Camera camera, int count)
+    {
+        if (!camera.IsActiveAndEnabled) return;
+        CurrentCamera = camera;
+        var view = camera.View;
+        var target = camera.Target;
+        if (target is not null) g.BeginTarget(target, camera.BackgroundBottom);
+        if (camera.BackgroundTop.A > 0 || camera.BackgroundBottom.A > 0)
+        {
+            g.FillGradientRect(view.Viewport, camera.BackgroundTop, camera.BackgroundBottom);
+        }
+        g.BeginCamera(view);
+        var mask = camera.CullingMask;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _keys[i].Renderer;
+            if (r.IsActiveAndEnabled && (mask & (1 << r.GameObject.Layer)) != 0) r.Draw(g);
+        }
+        g.EndCamera();
+        if (target is not null) g.EndTarget();
+    }
+
+    /// <summary>
+    /// Fills the key buffer in draw order. Insertion sort: stable, allocation-free, and close to linear because
+    /// the registry is left in last frame's order.
+    /// </summary>
+    private int SortRenderers()
+    {
+        var n = _renderers.Count;
+        if (_keys.Length < n) _keys = new DrawKey[Math.Max(n, _keys.Length * 2)];
+        for (var i = 0; i < n; i++)
+        {
+            var r = _renderers[i];
+            _keys[i] = new DrawKey(r.SortingOrder, r.Transform.Position.Z, r.Sequence, r);
+        }
+        for (var i = 1; i < n; i++)
+        {
+            var key = _keys[i];
+            var j = i - 1;
+            while (j >= 0 && key.Precedes(_keys[j]))
+            {
+                _keys[j + 1] = _keys[j];
+                j--;
+            }
+            _keys[j + 1] = key;
+        }
+        for (var i = 0; i < n; i++) _renderers[i] = _keys[i].Renderer;
+        // Drop references left from a longer frame so removed renderers can be collected.
+        if (_keysUsed > n) Array.Clear(_keys, n, _keysUsed - n);
+        _keysUsed = n;
+        return n;
+    }
+
+    private int SortCameras()
+    {
+        var n = _cameras.Count;
+        if (_cameraOrder.Length < n) _cameraOrder = new Camera[Math.Max(n, _cameraOrder.Length * 2)];
+        for (var i = 0; i < n; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsBefore(c, _cameraOrder[j]))
+            {
+                _cameraOrder[j + 1] = _cameraOrder[j];
+                j--;
+            }
+            _cameraOrder[j + 1] = c;
+        }
+        return n;
+    }
+
+    private static bool DrawsBefore(Camera a, Camera b) => a.Depth != b.Depth ? a.Depth < b.Depth : a.Sequence < b.Sequence;
 }
