@@ -10,13 +10,13 @@ public sealed class Time
     public const float MaxDeltaTime = 0.1f;
 
     /// <summary>Scaled game seconds since start.</summary>
-    public float GameTime { get; internal set; }
+    public float GameTime => (float)GameSeconds;
 
     /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime { get; internal set; }
 
     /// <summary>Real seconds since start, not affected by <see cref="TimeScale"/>.</summary>
-    public float RealTime { get; internal set; }
+    public float RealTime => (float)RealSeconds;
 
     /// <summary>Real seconds of the current frame (clamped like <see cref="DeltaTime"/>).</summary>
     public float UnscaledDeltaTime { get; internal set; }
@@ -26,6 +26,11 @@ public sealed class Time
 
     /// <summary>Frames started since the loop began; the first frame is 1.</summary>
     public int FrameCount { get; internal set; }
+
+    // Summed in double: a float sum of frame times loses whole milliseconds after a few hours of play.
+    internal double GameSeconds { get; set; }
+
+    internal double RealSeconds { get; set; }
 
     /// <summary>True while the fixed physics step is being run.</summary>
     public bool InFixedStep { get; internal set; }
