@@ -1,4 +1,5 @@
 using Engine;
+using Game.Templates;
 
 namespace Game.Scenes;
 
@@ -9,5 +10,7 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        DrawLineTemplate.Register(world);
+        DrawingTestScene.Register(world);
     }
 }
