@@ -29,11 +29,25 @@ public static class SmoothingLine
     public static List<Vector2> Smothing(List<Vector2> input)
     {
         if (input.Count < 3) return input;
-        var output = new List<Vector2>(input.Count + 8) { input[0] };
+        var output = new List<Vector2>(input.Count + 8);
+        Smothing(input, output);
+        return output;
+    }
+
+    /// <summary>As <see cref="Smothing(List{Vector2})"/>, written into <paramref name="output"/> (cleared first), so a caller that redraws every change can reuse one list.</summary>
+    public static void Smothing(List<Vector2> input, List<Vector2> output)
+    {
+        output.Clear();
+        if (input.Count < 3)
+        {
+            output.AddRange(input);
+            return;
+        }
+        output.Add(input[0]);
         for (var i = 2; ; i++)
         {
             output.Add(input[i - 1]);
-            if (i == input.Count) return output;
+            if (i == input.Count) return;
             var steps = FanSteps(input[i - 2], input[i - 1], input[i], out var dir, out var turn);
             for (var k = 0; k < steps; k++) output.Add(StepPoint(output[^1], ref dir, turn));
         }
