@@ -14,6 +14,7 @@ public sealed partial class DrawLineManager
     private const float MaxLineMass = 0.2f;
 
     private readonly List<Vector2> _outline = [];
+    private readonly List<Vector2> _smoothed = [];
 
     /// <summary>
     /// Rebuilds a saved line body, finished and falling: its points in the body's own frame, its world position and
@@ -115,7 +116,9 @@ public sealed partial class DrawLineManager
     {
         if (goLine is null || line is null) return;
         pointsLine[1].Transform.Position = new Vector3(points[^1], 0);
-        SetLinePoints(SmoothingLine.Smothing(points));
+        // Redrawn on every new point, so the smoothed copy goes into one reused list.
+        SmoothingLine.Smothing(points, _smoothed);
+        SetLinePoints(_smoothed);
     }
 
     private void FinishStrokeBody(List<Vector2> points)
@@ -123,9 +126,9 @@ public sealed partial class DrawLineManager
         if (goLine is null || line is null || lineCollider is null || body is null) return;
         var n = points.Count;
         pointsLine[1].Transform.Position = new Vector3(points[^1], 0);
-        var s = SmoothingLine.Smothing(points);
-        SetLinePoints(s);
-        SetColliderPoints(s);
+        SmoothingLine.Smothing(points, _smoothed);
+        SetLinePoints(_smoothed);
+        SetColliderPoints(_smoothed);
         lineCollider.IsTrigger = false;
         EnableCapColliders(pointsLine);
         var parts = new LineParts(line, lineCollider, body, pointsLine);

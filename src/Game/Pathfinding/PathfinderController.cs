@@ -38,6 +38,7 @@ public sealed class PathfinderController : Component
     private Vector2 lastPoint;
     private Vector2 lastDirection;
     private bool isWalkable;
+    private PathMapView? _mapView;
 
     // One argument object for every step; subscribers copy what they keep.
     private readonly DrawPointEvent _event = new(Vector2.Zero, false, DrawPointEvent.DrawPointEventState.start);
@@ -113,6 +114,7 @@ public sealed class PathfinderController : Component
 
     protected override void Update()
     {
+        if (_mapView is not null) _mapView.Enabled = testEnable && showMap;
         if (!testEnable)
         {
             firstPoint = false;
@@ -120,6 +122,7 @@ public sealed class PathfinderController : Component
             return;
         }
         RunTestStep();
+        if (showMap && _mapView is null) _mapView = GameObject.AddComponent<PathMapView>();
 
     }
 
