@@ -12,7 +12,7 @@ namespace Engine;
 public sealed class FrameLoop
 {
     /// <summary>Most physics steps one frame may run; a longer stall slows the game rather than spiralling.</summary>
-    public const int MaxStepsPerFrame = 5;
+    public const int MaxStepsPerFrame = 6;
 
     private readonly IClock _clock;
     private readonly IInputSource? _input;

@@ -5,7 +5,10 @@ namespace Engine;
 /// <summary>
 /// Runs routines across frames and one-shot delayed calls, on the world's clocks. A routine's first step runs
 /// when it is started; later steps run once a frame after the updates, or after the frame is drawn for
-/// <see cref="WaitForEndOfFrame"/>. Routines of a destroyed or inactive owner end; delayed calls of a destroyed owner are dropped.
+/// <see cref="WaitForEndOfFrame"/>, and never in the frame of the yield they resume from (so <c>yield return null</c>
+/// always means the next frame). Routines of a destroyed or inactive owner end at once; delayed calls of a destroyed
+/// owner are dropped. With <see cref="World.RethrowHookExceptions"/> off, a routine or call that throws is logged
+/// (a routine then ends).
 /// </summary>
 public sealed class RoutineRunner
 {

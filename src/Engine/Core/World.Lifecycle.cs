@@ -167,11 +167,21 @@ public sealed partial class World
     /// <summary>Destroys every root that is not persistent, at once.</summary>
     internal void DestroySceneObjects()
     {
-        foreach (var go in _objects.ToArray())
+        // Teardown hooks may make objects (an effect on destruction); those belong to the old scene too.
+        // A few passes suffice; the cap keeps a hook that always respawns from hanging the load.
+        for (var pass = 0; pass < 8; pass++)
         {
-            if (go.Transform.Parent is null && !go.Persistent) DestroyImmediate(go);
+            var any = false;
+            foreach (var go in _objects.ToArray())
+            {
+                if (go.Transform.Parent is not null || go.Persistent) continue;
+                any = true;
+                DestroyImmediate(go);
+            }
+            ProcessDestroys();
+            if (!any) return;
         }
-        ProcessDestroys();
+        Log.Warn("Scene objects kept making new objects while being destroyed; some remain.");
     }
 
     private void Wake(Component c)

@@ -74,10 +74,10 @@ public sealed class ScriptedInput : IInputSource
     {
         List<Action<InputState>> actions;
         if (_frames.Count > 0) actions = _frames.Dequeue();
+        else if (_next.Count == 0) return;
         else
         {
-            // Most frames have nothing queued; keep the empty list so an idle frame allocates nothing.
-            if (_next.Count == 0) return;
+            // Most frames have nothing queued; returning early keeps an idle frame free of allocations.
             actions = _next;
             _next = [];
         }

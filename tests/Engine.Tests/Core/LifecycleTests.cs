@@ -233,12 +233,7 @@ public sealed class LifecycleTests
     [Fact]
     public void ATemplateInstantiatedDuringASceneBuildWakesWithTheScene()
     {
-        World.Templates.Register("T", w =>
-        {
-            var root = w.CreateObject("t");
-            root.AddProbe(_calls);
-            return root;
-        });
+        RegisterProbeTemplate();
         World.Scenes.Register("S", w =>
         {
             w.CreateObject("a").AddProbe(_calls);
@@ -254,12 +249,7 @@ public sealed class LifecycleTests
     [Fact]
     public void ATemplateInstantiatedInAwakeIsAwakeWhenInstantiateReturns()
     {
-        World.Templates.Register("T", w =>
-        {
-            var root = w.CreateObject("t");
-            root.AddProbe(_calls);
-            return root;
-        });
+        RegisterProbeTemplate();
         World.Scenes.Register("S", w =>
         {
             w.CreateObject("a").AddProbe(_calls, p => p.OnAwake = _ =>
@@ -272,4 +262,11 @@ public sealed class LifecycleTests
         World.Scenes.LoadNow("S");
         Assert.Equal(["a.Awake", "t.Awake", "t.OnEnable", "instantiated", "a.OnEnable", "b.Awake", "b.OnEnable"], _calls);
     }
+
+    private void RegisterProbeTemplate() => World.Templates.Register("T", w =>
+    {
+        var root = w.CreateObject("t");
+        root.AddProbe(_calls);
+        return root;
+    });
 }

@@ -61,6 +61,15 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void AnObjectMadeByATeardownHookDoesNotLeakIntoTheNewScene()
+    {
+        World.CreateObject("spawner").AddComponent<SpawnOnDestroy>();
+        World.Scenes.LoadNow("second");
+        Assert.Null(World.Find("debris"));
+        Assert.NotNull(World.Find("new"));
+    }
+
+    [Fact]
     public void AnUnknownSceneLogsOneLineAndChangesNothing()
     {
         var lines = new List<string>();

@@ -59,4 +59,14 @@ public sealed class TimeTests
         Assert.Equal(0f, Time.GameTime);
         Assert.True(Time.RealTime > 0);
     }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void TheTimeScaleRefusesValuesThatWouldBreakTime(float scale)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.TimeScale = scale);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }

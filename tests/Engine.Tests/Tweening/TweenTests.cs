@@ -155,6 +155,18 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void AThrowingCallbackIsLoggedAndOtherTweensGoOnWhenTheAppAsksForResilience()
+    {
+        _host.World.RethrowHookExceptions = false;
+        var value = 0f;
+        _host.World.Tweens.TweenFloat(null, () => 0f, _ => { }, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        _host.World.Tweens.TweenFloat(null, () => value, v => value = v, 1f, 0.5f);
+        _host.RunFrames(30);
+        Assert.Equal(1f, value);
+        Assert.Equal(1, _host.World.HookErrors);
+    }
+
+    [Fact]
     public void RunningTweensDoNotAllocate()
     {
         var tint = _go.AddComponent<Tint>();
