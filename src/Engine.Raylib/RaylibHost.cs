@@ -1,0 +1,99 @@
+using Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop edge: opens a resizable window titled by <see cref="HostOptions.Title"/>, runs a world's
+/// <see cref="FrameLoop"/> on the wall clock until the window closes (or a frame limit), and shuts down.
+/// Prints <c>READY</c> on stdout once the first frame is on screen, for tools that drive the window.
+/// F11 toggles a borderless fullscreen window.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    /// <summary>Smallest window size; below it the layout would be unreadable.</summary>
+    public const int MinWidth = 320;
+
+    /// <summary>Smallest window height.</summary>
+    public const int MinHeight = 180;
+
+    private readonly HostOptions _options;
+    private bool _disposed;
+
+    /// <summary>Opens the window and the sound device.</summary>
+    public RaylibHost(HostOptions options)
+    {
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
+        Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape belongs to the game (back, pause), not to closing the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        // Vsync is not honoured everywhere (a virtual display has none): cap the rate so the loop doesn't spin.
+        Raylib_cs.Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        Graphics = new RaylibGraphics(options.FontPath);
+        Input = new RaylibInput();
+        Raylib_cs.Raylib.InitAudioDevice();
+        AudioReady = Raylib_cs.Raylib.IsAudioDeviceReady();
+        if (!AudioReady) Log.Warn("No sound device; the game runs silent.");
+    }
+
+    /// <summary>The window's drawing surface.</summary>
+    public RaylibGraphics Graphics { get; }
+
+    /// <summary>The window's input.</summary>
+    public RaylibInput Input { get; }
+
+    /// <summary>True when a sound device opened; every sound must be gated on it.</summary>
+    public bool AudioReady { get; }
+
+    /// <summary>Frames run by <see cref="Run"/> so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs <paramref name="world"/> until the window is closed or the frame limit is reached.</summary>
+    public void Run(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (AudioReady)
+        {
+            // Sound backend: create the raylib audio backend here and attach it to world.Audio (wired when it lands).
+        }
+        var loop = new FrameLoop(world, new SystemClock(), Input, Graphics);
+        while (!Raylib_cs.Raylib.WindowShouldClose())
+        {
+            loop.RunFrame();
+            FramesRun++;
+            var last = _options.MaxFrames is { } max && FramesRun >= max;
+            if (last && _options.ScreenshotPath is { } shot)
+            {
+                if (Graphics.SaveScreenshot(shot)) Log.Info($"Screenshot saved to {Path.GetFullPath(shot)}");
+                else Log.Error($"Screenshot couldn't be saved to {shot}");
+            }
+            Graphics.Present();
+            if (FramesRun == 1)
+            {
+                Console.Out.WriteLine("READY");
+                Console.Out.Flush();
+            }
+            if (Input.FullscreenRequested)
+            {
+                Input.FullscreenRequested = false;
+                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            }
+            if (last) break;
+        }
+    }
+
+    /// <summary>Closes the sound device and the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Graphics.Dispose();
+        if (AudioReady) Raylib_cs.Raylib.CloseAudioDevice();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}
