@@ -11,7 +11,7 @@ namespace Game.Drawing;
 /// </summary>
 public sealed class MagnifierLens : Component
 {
-    public Vector2 offset = new(-1.9f, 1.9f);
+    public Vector2 offset = new(-2.2f, 2.2f);
     public float margin = 0.15f;
     public TargetLens? lens;
 
@@ -41,6 +41,19 @@ public sealed class MagnifierLens : Component
             place = Clamp(head + mirrored, min, max);
         }
         Transform.Position = new Vector3(place, Transform.Position.Z);
+        MatchSky(cam, head);
+    }
+
+    // The magnified view gets the slice of the main sky it shows, so the lens reads as glass, not as a sticker.
+    private void MatchSky(Camera main, Vector2 head)
+    {
+        if (lens?.Source is not { } magnifier) return;
+        var top = main.Transform.Position.Y + main.OrthographicSize;
+        var span = 2f * main.OrthographicSize;
+        var upper = (top - (head.Y + magnifier.OrthographicSize)) / span;
+        var lower = (top - (head.Y - magnifier.OrthographicSize)) / span;
+        magnifier.BackgroundTop = Color.Lerp(main.BackgroundTop, main.BackgroundBottom, upper);
+        magnifier.BackgroundBottom = Color.Lerp(main.BackgroundTop, main.BackgroundBottom, lower);
     }
 
     private static Vector2 Clamp(Vector2 p, Vector2 min, Vector2 max) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
 using Game.Drawing;
 
@@ -12,7 +13,7 @@ namespace Game.Templates;
 public static class MagnifierTemplate
 {
     public const float Zoom = 2.5f;
-    public const float LensRadius = 1.5f;
+    public const float LensRadius = 1.4f;
     public const int TargetPixels = 320;
     public const int LensSortingOrder = 50;
 
@@ -27,8 +28,11 @@ public static class MagnifierTemplate
         camera.BackgroundTop = main.BackgroundTop;
         camera.BackgroundBottom = main.BackgroundBottom;
         camera.Depth = main.Depth - 1;
+        // The lens and its shadow live on the UI layer, which the magnifier itself does not draw.
+        camera.CullingMask = ~(1 << Layers.UI);
 
         var lensObject = world.CreateObject("Lens", go.Transform);
+        lensObject.Layer = Layers.UI;
         var lens = lensObject.AddComponent<TargetLens>();
         lens.Source = camera;
         lens.Radius = LensRadius;
@@ -36,6 +40,15 @@ public static class MagnifierTemplate
         lens.RimColor = DrawLineTemplate.Ink;
         lens.SortingOrder = LensSortingOrder;
         lensObject.AddComponent<MagnifierLens>().lens = lens;
+
+        var shadow = world.CreateObject("Lens Shadow", lensObject.Transform);
+        shadow.Layer = Layers.UI;
+        shadow.Transform.LocalPosition = new Vector3(0.05f, -0.08f, 0);
+        var shade = shadow.AddComponent<SpriteRenderer>();
+        shade.Sprite = Sprites.Circle(Color.White, outline: 0);
+        shade.Size = new Vector2(2 * LensRadius + 0.12f);
+        shade.Color = new Color(0.1f, 0.12f, 0.2f, 0.18f);
+        shade.SortingOrder = LensSortingOrder - 1;
         go.SetActive(false);
         return go;
     }

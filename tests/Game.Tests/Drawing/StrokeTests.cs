@@ -83,7 +83,11 @@ public sealed class StrokeTests
         Assert.Equal(LineStates.draw, rig.Manager.lineState);
         Assert.Equal("eOnPoint:start", rig.Events[0]);
 
+        // That point lies in the ground, so the stroke never got a point: it ends without a body.
         rig.Release(new Vector2(x, line + 0.1f));
+        Assert.Equal("eOnPoint:stop", rig.Events[^1]);
+        Assert.DoesNotContain("OnStopDraw", rig.Events);
+        Assert.Null(rig.Manager.goLine);
         rig.Press(new Vector2(x, line - 0.5f));
         rig.Release(new Vector2(x, line - 0.5f));
         Assert.Equal(LineStates.hold, rig.Manager.lineState);
