@@ -1,4 +1,5 @@
 using Engine;
+using Game.Templates;
 
 namespace Game.Scenes;
 
@@ -10,5 +11,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(world);
         Demo.DemoScene.Register(world);
+        DrawLineTemplate.Register(world);
+        DrawingTestScene.Register(world);
     }
 }

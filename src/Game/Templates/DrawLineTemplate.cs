@@ -1,0 +1,61 @@
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Game.Templates;
+
+/// <summary>
+/// The body a drawn stroke becomes: a round-capped ink line, an outline collider (built as one convex piece
+/// per segment), a rigid body, and a circle cap at each end whose scale is the line's width.
+/// </summary>
+public static class DrawLineTemplate
+{
+    public const string Name = "Templates/DrawLine";
+
+    /// <summary>Warm dark ink, the colour of every line the player draws.</summary>
+    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+
+    public const float BaseMass = 0.1f;
+    public const float BaseGravityScale = 1f;
+    public const int LineSortingOrder = 5;
+
+    // White so the renderer's colour is the cap's colour; no outline, so caps blend into the line.
+    private static readonly Sprite CapSprite = Sprites.Circle(Color.White, outline: 0);
+
+    public static void Register(World world) => world.Templates.Register(Name, Build);
+
+    public static GameObject Build(World world)
+    {
+        var layer = Layers.PlayObjects;
+        var root = world.CreateObject("DrawLine");
+        root.Layer = layer;
+        var line = root.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Color = Ink;
+        line.Round = true;
+        line.SortingOrder = LineSortingOrder;
+        root.AddComponent<PolygonCollider2D>();
+        var body = root.AddComponent<Rigidbody2D>();
+        body.Mass = BaseMass;
+        body.GravityScale = BaseGravityScale;
+        // Thin lines would tunnel through each other and small fast pieces otherwise.
+        body.IsBullet = true;
+        AddCap(world, root, "StartCap");
+        AddCap(world, root, "EndCap");
+        return root;
+    }
+
+    private static void AddCap(World world, GameObject root, string name)
+    {
+        var cap = world.CreateObject(name, root.Transform);
+        cap.Layer = root.Layer;
+        var sprite = cap.AddComponent<SpriteRenderer>();
+        sprite.Sprite = CapSprite;
+        sprite.Color = Ink;
+        sprite.SortingOrder = LineSortingOrder;
+        // Radius 0.5 in a cap scaled to the line's width gives the line's own radius.
+        var circle = cap.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.5f;
+        circle.Enabled = false;
+    }
+}
