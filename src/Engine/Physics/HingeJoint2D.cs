@@ -1,19 +1,39 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 
 namespace Engine.Physics;
 
-/// <summary>Pins this object's body to another body (or the world) at a point; both turn freely about it.</summary>
-public sealed class HingeJoint2D : Component
+/// <summary>
+/// Pins this object's body to another body (or, with no <see cref="Joint2D.ConnectedBody"/>, to the world) at a point;
+/// both turn freely about it. A positive motor speed turns this body counter-clockwise relative to the other.
+/// </summary>
+public sealed class HingeJoint2D : Joint2D
 {
-    /// <summary>The other body; null pins to the world.</summary>
-    public Rigidbody2D? ConnectedBody { get; set; }
+    private Vector2 _anchor;
 
-    /// <summary>Pivot in this body's local space.</summary>
-    public Vector2 Anchor { get; set; }
+    /// <summary>Pivot in this body's local space, read when the joint is made.</summary>
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set
+        {
+            _anchor = value;
+            Registry?.RebuildJoint(this);
+        }
+    }
 
-    /// <summary>Whether the motor runs.</summary>
-    public bool UseMotor { get; set; }
+    internal override Joint? Create(Body self, Body? connected, Body ground)
+    {
+        var pivot = self.GetWorldPoint(_anchor.ToAether());
+        return new RevoluteJoint(connected ?? ground, self, pivot, true);
+    }
 
-    /// <summary>The motor; speed in degrees per second.</summary>
-    public JointMotor Motor { get; set; }
+    internal override void ApplyMotor(Joint joint)
+    {
+        var r = (RevoluteJoint)joint;
+        r.MotorEnabled = UseMotor;
+        r.MotorSpeed = Motor.MotorSpeed * AetherConvert.DegToRad;
+        r.MaxMotorTorque = Motor.MaxMotorTorque;
+    }
 }

@@ -1,31 +1,72 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// Joins this object's body (the chassis) to a wheel body: the wheel turns freely about its own centre
-/// and rides a spring along the suspension axis; a motor can drive it.
+/// Joins this object's body (the chassis) to a wheel body (<see cref="Joint2D.ConnectedBody"/>): the wheel turns
+/// freely about its own centre and rides a spring along the suspension axis. With the motor on, a positive speed
+/// turns the wheel counter-clockwise, which drives a vehicle to the left (negative drives right); speed 0 brakes
+/// with up to the motor's torque. With the motor off the wheel rolls freely.
 /// </summary>
-public sealed class WheelJoint2D : Component
+public sealed class WheelJoint2D : Joint2D
 {
-    /// <summary>The wheel's body.</summary>
-    public Rigidbody2D? ConnectedBody { get; set; }
+    private Vector2 _axis = Vector2.UnitY;
+    private float _frequency = 4f;
+    private float _dampingRatio = 0.7f;
 
-    /// <summary>Anchor on the chassis in the chassis' local space.</summary>
-    public Vector2 Anchor { get; set; }
+    /// <summary>Suspension axis in the chassis' local space, read when the joint is made.</summary>
+    public Vector2 Axis
+    {
+        get => _axis;
+        set
+        {
+            if (value == Vector2.Zero) throw new ArgumentException("The suspension axis needs a direction.", nameof(value));
+            _axis = value;
+            Registry?.RebuildJoint(this);
+        }
+    }
 
-    /// <summary>Suspension axis in the chassis' local space.</summary>
-    public Vector2 Axis { get; set; } = Vector2.UnitY;
-
-    /// <summary>Suspension spring frequency in Hz; must be above 0.</summary>
-    public float Frequency { get; set; } = 4f;
+    /// <summary>Suspension spring frequency in Hz; must be above 0 (0 would switch the spring off and drop the chassis).</summary>
+    public float Frequency
+    {
+        get => _frequency;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _frequency = value;
+            if (Native is WheelJoint w) w.Frequency = value;
+        }
+    }
 
     /// <summary>Suspension damping ratio.</summary>
-    public float DampingRatio { get; set; } = 0.7f;
+    public float DampingRatio
+    {
+        get => _dampingRatio;
+        set
+        {
+            _dampingRatio = value;
+            if (Native is WheelJoint w) w.DampingRatio = value;
+        }
+    }
 
-    /// <summary>Whether the motor runs.</summary>
-    public bool UseMotor { get; set; }
+    internal override Joint? Create(Body self, Body? connected, Body ground)
+    {
+        if (connected is null) return null;
+        var axis = Vector2.Normalize(Transform.TransformVector(_axis));
+        return new WheelJoint(self, connected, connected.Position, axis.ToAether(), true)
+        {
+            Frequency = _frequency,
+            DampingRatio = _dampingRatio,
+        };
+    }
 
-    /// <summary>The motor; speed in degrees per second of wheel rotation.</summary>
-    public JointMotor Motor { get; set; } = new(0, 20);
+    internal override void ApplyMotor(Joint joint)
+    {
+        var w = (WheelJoint)joint;
+        w.MotorEnabled = UseMotor;
+        w.MotorSpeed = Motor.MotorSpeed * AetherConvert.DegToRad;
+        w.MaxMotorTorque = Motor.MaxMotorTorque;
+    }
 }
