@@ -31,6 +31,14 @@ public sealed class Pathfinder2DTests : IDisposable
     }
 
     [Fact]
+    public void A_point_on_the_edge_between_two_cells_still_lies_in_one()
+    {
+        // With cells of 0.2 laid from x = -4, float rounding leaves x = 0.1 outside both neighbouring cells' edges.
+        var route = Find(new(-2, 0), new(0.1f, 0), new GridFixture(), 0.2f);
+        Assert.NotNull(route);
+    }
+
+    [Fact]
     public void An_end_in_the_next_cell_gives_no_route()
     {
         Assert.Null(Find(new(0, 0), new(1, 0), new GridFixture()));
