@@ -68,6 +68,7 @@ public abstract class Component : EngineObject
     internal bool IsStarted { get; set; }
     internal bool IsOnEnabledCalled { get; set; }
     internal bool StartQueued { get; set; }
+    internal int StartQueuedInFrame { get; set; }
     internal bool TeardownDone { get; set; }
 
     internal void Attach(GameObject go) => _gameObject = go;

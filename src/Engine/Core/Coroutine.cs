@@ -22,6 +22,11 @@ public sealed class Coroutine
     internal object? Waiting { get; set; }
 
     internal double WakeAt { get; set; }
+
+    /// <summary>Frame of the last yield, so a routine never resumes in the frame it yielded in.</summary>
+    internal int YieldFrame { get; set; }
+
+    internal bool YieldedAtEndOfFrame { get; set; }
 }
 
 /// <summary>Yield to wait a number of game seconds (scaled by the time scale).</summary>

@@ -54,9 +54,9 @@ public sealed class FrameLoop
         var time = world.Time;
         time.FrameCount++;
         time.UnscaledDeltaTime = raw;
-        time.RealTime += raw;
+        time.RealSeconds += raw;
         time.DeltaTime = raw * time.TimeScale;
-        time.GameTime += time.DeltaTime;
+        time.GameSeconds += time.DeltaTime;
 
         world.Input.BeginFrame();
         _input?.Poll(world.Input);

@@ -5,7 +5,10 @@ namespace Engine;
 /// <summary>
 /// Runs routines across frames and one-shot delayed calls, on the world's clocks. A routine's first step runs
 /// when it is started; later steps run once a frame after the updates, or after the frame is drawn for
-/// <see cref="WaitForEndOfFrame"/>. Routines of a destroyed or inactive owner end; delayed calls of a destroyed owner are dropped.
+/// <see cref="WaitForEndOfFrame"/>, and never in the frame of the yield they resume from (so <c>yield return null</c>
+/// always means the next frame). Routines of a destroyed or inactive owner end at once; delayed calls of a destroyed
+/// owner are dropped. With <see cref="World.RethrowHookExceptions"/> off, a routine or call that throws is logged
+/// (a routine then ends).
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -13,6 +16,7 @@ public sealed class RoutineRunner
     private readonly List<Coroutine> _routines = [];
     private readonly List<DelayedCall> _calls = [];
     private Coroutine[] _iteration = new Coroutine[16];
+    private bool _inEndOfFrame;
 
     internal RoutineRunner(World world) => _world = world;
 
@@ -23,7 +27,7 @@ public sealed class RoutineRunner
     public Coroutine StartGlobal(IEnumerator routine) => Start(null, routine);
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> game seconds, owned by no component.</summary>
-    public void InvokeGlobal(Action action, float delay) => _calls.Add(new DelayedCall(null, action.Method.Name, action, _world.Time.GameTime + delay));
+    public void InvokeGlobal(Action action, float delay) => _calls.Add(new DelayedCall(null, action.Method.Name, action, _world.Time.GameSeconds + delay));
 
     internal Coroutine Start(Component? owner, IEnumerator routine)
     {
@@ -54,7 +58,7 @@ public sealed class RoutineRunner
     }
 
     internal void Invoke(Component owner, string name, Action action, float delay) =>
-        _calls.Add(new DelayedCall(owner, name, action, _world.Time.GameTime + delay));
+        _calls.Add(new DelayedCall(owner, name, action, _world.Time.GameSeconds + delay));
 
     internal bool IsInvoking(Component owner, string? name)
     {
@@ -82,6 +86,7 @@ public sealed class RoutineRunner
     private void Resume(bool endOfFrame)
     {
         if (!endOfFrame) FireCalls();
+        _inEndOfFrame = endOfFrame;
         var n = _routines.Count;
         if (_iteration.Length < n) _iteration = new Coroutine[Math.Max(n, _iteration.Length * 2)];
         _routines.CopyTo(_iteration);
@@ -90,16 +95,17 @@ public sealed class RoutineRunner
             var co = _iteration[i];
             _iteration[i] = null!;
             if (co.IsDone) continue;
-            if (co.Owner is not null && !co.Owner.GameObject.ActiveInHierarchy) co.IsDone = true;
+            if (co.Owner is not null && (co.Owner.IsDestroyed || !co.Owner.GameObject.ActiveInHierarchy)) co.IsDone = true;
             else if (IsDue(co, endOfFrame)) Advance(co);
         }
+        _inEndOfFrame = false;
         _routines.RemoveAll(static co => co.IsDone);
     }
 
     private void FireCalls()
     {
         if (_calls.Count == 0) return;
-        var now = _world.Time.GameTime;
+        var now = _world.Time.GameSeconds;
         // Calls made by a firing call are due no earlier than the next tick, so walk only those present now.
         var n = _calls.Count;
         for (var i = 0; i < n; i++)
@@ -108,29 +114,48 @@ public sealed class RoutineRunner
             if (call.Cancelled || call.DueAt > now) continue;
             call.Cancelled = true;
             if (call.Owner is not null && call.Owner.IsDestroyed) continue;
-            call.Action();
+            _world.Guard(call.Action, call.Owner, call.Name);
         }
         _calls.RemoveAll(static c => c.Cancelled);
     }
 
     private bool IsDue(Coroutine co, bool endOfFrame)
     {
+        var frame = _world.Time.FrameCount;
+        if (co.Waiting is WaitForEndOfFrame) return endOfFrame && !(co.YieldFrame == frame && co.YieldedAtEndOfFrame);
+        if (endOfFrame || co.YieldFrame >= frame) return false;
         switch (co.Waiting)
         {
-            case WaitForEndOfFrame:
-                return endOfFrame;
             case WaitForSeconds or WaitForSecondsRealtime:
-                return !endOfFrame && (co.Waiting is WaitForSeconds ? _world.Time.GameTime : _world.Time.RealTime) >= co.WakeAt - 1e-6;
+                return (co.Waiting is WaitForSeconds ? _world.Time.GameSeconds : _world.Time.RealSeconds) >= co.WakeAt - 1e-6;
             case Coroutine other:
-                return !endOfFrame && other.IsDone;
+                return other.IsDone;
             case WaitUntil until:
-                return !endOfFrame && until.Condition();
+                return until.Condition();
             default:
-                return !endOfFrame;
+                return true;
         }
     }
 
     private void Advance(Coroutine co)
+    {
+        if (!_world.RethrowHookExceptions)
+        {
+            try
+            {
+                Step(co);
+            }
+            catch (Exception e)
+            {
+                co.IsDone = true;
+                _world.ReportHookError(co.Owner, "routine", e);
+            }
+            return;
+        }
+        Step(co);
+    }
+
+    private void Step(Coroutine co)
     {
         while (co.Stack.Count > 0)
         {
@@ -148,26 +173,29 @@ public sealed class RoutineRunner
                     co.Stack.Push(nested);
                     continue;
                 case WaitForSeconds w:
-                    co.WakeAt = _world.Time.GameTime + w.Seconds;
+                    co.WakeAt = _world.Time.GameSeconds + w.Seconds;
                     break;
                 case WaitForSecondsRealtime r:
-                    co.WakeAt = _world.Time.RealTime + r.Seconds;
+                    co.WakeAt = _world.Time.RealSeconds + r.Seconds;
                     break;
                 case WaitUntil u when u.Condition():
+                case Coroutine { IsDone: true }:
                     continue;
             }
             co.Waiting = y;
+            co.YieldFrame = _world.Time.FrameCount;
+            co.YieldedAtEndOfFrame = _inEndOfFrame;
             return;
         }
         co.IsDone = true;
     }
 
-    private sealed class DelayedCall(Component? owner, string name, Action action, float dueAt)
+    private sealed class DelayedCall(Component? owner, string name, Action action, double dueAt)
     {
         public Component? Owner { get; } = owner;
         public string Name { get; } = name;
         public Action Action { get; } = action;
-        public float DueAt { get; } = dueAt;
+        public double DueAt { get; } = dueAt;
         public bool Cancelled { get; set; }
     }
 }

@@ -26,8 +26,10 @@ public sealed partial class World
     /// </summary>
     public BuildScope BeginBuild()
     {
+        // A build begun while an outer one is waking (a template made in Awake) wakes only its own components.
+        var awakeFrom = _buildDepth == 0 ? _awakeQueue.Count : -1;
         _buildDepth++;
-        return new BuildScope(this);
+        return new BuildScope(this, awakeFrom);
     }
 
     /// <summary>Destroys an object (with its children) or a component at the end of this frame; it counts as absent at once.</summary>
@@ -55,16 +57,16 @@ public sealed partial class World
         Teardown(obj);
     }
 
-    internal void EndBuild()
+    internal void EndBuild(int awakeFrom)
     {
         if (--_buildDepth > 0) return;
-        // Waking can build more (a component instantiating a template in Awake), so drain by index.
-        for (var i = 0; i < _awakeQueue.Count; i++)
+        // Waking can add more without a build (AddComponent in Awake), so drain by index.
+        for (var i = awakeFrom; i < _awakeQueue.Count; i++)
         {
             var c = _awakeQueue[i];
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
         }
-        _awakeQueue.Clear();
+        _awakeQueue.RemoveRange(awakeFrom, _awakeQueue.Count - awakeFrom);
     }
 
     internal void OnComponentAdded(Component c)
@@ -80,8 +82,11 @@ public sealed partial class World
 
     internal void OnActiveChanged(GameObject go, bool active)
     {
-        foreach (var c in go.Components)
+        // By index: an Awake or OnEnable may add components to this object.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Transform || c.IsDestroyed) continue;
             if (active)
             {
@@ -110,6 +115,7 @@ public sealed partial class World
         if (!c.IsStarted && !c.StartQueued)
         {
             c.StartQueued = true;
+            c.StartQueuedInFrame = Time.FrameCount;
             _startQueue.Add(c);
         }
     }
@@ -126,10 +132,17 @@ public sealed partial class World
         if (_startQueue.Count == 0) return;
         var n = Snapshot(_startQueue);
         _startQueue.Clear();
+        // Whatever was made during this frame (by input handlers, fixed updates, other starts) starts next frame.
+        var frame = Time.FrameCount;
+        for (var i = 0; i < n; i++)
+        {
+            if (_iteration[i].StartQueuedInFrame >= frame) _startQueue.Add(_iteration[i]);
+        }
         for (var i = 0; i < n; i++)
         {
             var c = _iteration[i];
             _iteration[i] = null!;
+            if (c.StartQueuedInFrame >= frame) continue;
             c.StartQueued = false;
             if (c.IsStarted || !c.IsActiveAndEnabled) continue;
             c.IsStarted = true;
@@ -154,11 +167,21 @@ public sealed partial class World
     /// <summary>Destroys every root that is not persistent, at once.</summary>
     internal void DestroySceneObjects()
     {
-        foreach (var go in _objects.ToArray())
+        // Teardown hooks may make objects (an effect on destruction); those belong to the old scene too.
+        // A few passes suffice; the cap keeps a hook that always respawns from hanging the load.
+        for (var pass = 0; pass < 8; pass++)
         {
-            if (go.Transform.Parent is null && !go.Persistent) DestroyImmediate(go);
+            var any = false;
+            foreach (var go in _objects.ToArray())
+            {
+                if (go.Transform.Parent is not null || go.Persistent) continue;
+                any = true;
+                DestroyImmediate(go);
+            }
+            ProcessDestroys();
+            if (!any) return;
         }
-        ProcessDestroys();
+        Log.Warn("Scene objects kept making new objects while being destroyed; some remain.");
     }
 
     private void Wake(Component c)
@@ -246,9 +269,38 @@ public sealed partial class World
         }
         catch (Exception e)
         {
-            HookErrors++;
-            Log.Error($"{c.GetType().Name}.{name} on {c.GameObject.Name} failed: {e}");
+            ReportHookError(c, name, e);
         }
+    }
+
+    /// <summary>Runs a callback of game code (a delayed call, a tween callback), logging instead of throwing when asked to.</summary>
+    internal void Guard(Action action, EngineObject? owner, string what)
+    {
+        if (RethrowHookExceptions)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportHookError(owner, what, e);
+        }
+    }
+
+    internal void ReportHookError(EngineObject? owner, string what, Exception e)
+    {
+        HookErrors++;
+        var where = owner switch
+        {
+            Component c => $"{c.GetType().Name}.{what} on {c.GameObject.Name}",
+            GameObject go => $"{what} on {go.Name}",
+            _ => what,
+        };
+        Log.Error($"{where} failed: {e}");
     }
 
     private static bool Overrides(Type type, string method) =>

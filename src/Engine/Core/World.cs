@@ -91,7 +91,7 @@ public sealed partial class World
     /// <summary>Makes a root object (or a child of <paramref name="parent"/>).</summary>
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
-    /// <summary>First enabled, active component of type T in creation order (or any when <paramref name="includeInactive"/>).</summary>
+    /// <summary>First component of type T on an active object, in creation order (on any object when <paramref name="includeInactive"/>).</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in _components)

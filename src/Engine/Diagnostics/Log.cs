@@ -8,6 +8,7 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static int _crashHandlerInstalled;
 
     /// <summary>When false, nothing goes to stderr (tests keep their output quiet).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -44,6 +45,24 @@ public static class Log
 
     /// <summary>Writes an error line.</summary>
     public static void Error(string message) => Write("error", message);
+
+    /// <summary>
+    /// Makes an unhandled exception on any thread end up in the log, with its stack, before the process ends;
+    /// a task exception nobody observed is logged as a warning. Installing twice does nothing more.
+    /// </summary>
+    public static void InstallCrashHandler()
+    {
+        if (Interlocked.Exchange(ref _crashHandlerInstalled, 1) == 1) return;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => WriteCrash(e.ExceptionObject);
+        TaskScheduler.UnobservedTaskException += (_, e) => Warn($"Unobserved task exception: {e.Exception}");
+    }
+
+    internal static void WriteCrash(object exception)
+    {
+        Error($"Unhandled exception, the game stops: {exception}");
+        // The runtime ends the process right after the handler; don't leave the last lines in a buffer.
+        lock (Gate) _file?.Flush();
+    }
 
     private static void Write(string level, string message)
     {

@@ -74,6 +74,7 @@ public sealed class ScriptedInput : IInputSource
     {
         List<Action<InputState>> actions;
         if (_frames.Count > 0) actions = _frames.Dequeue();
+        else if (_next.Count == 0) return;
         else
         {
             actions = _next;

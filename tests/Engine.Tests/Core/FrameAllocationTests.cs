@@ -1,0 +1,46 @@
+using System.Collections;
+using Engine.Tweening;
+
+namespace Engine.Tests.Core;
+
+public sealed class FrameAllocationTests
+{
+    private sealed class Spinner : Component
+    {
+        protected override void Update() => Transform.LocalAngle += 1f;
+
+        protected override void LateUpdate() => Transform.LocalScale = Transform.LocalScale;
+
+        protected override void FixedUpdate() { }
+    }
+
+    [Fact]
+    public void ASteadyFrameOfUpdatesRoutinesDelayedCallsAndTweensDoesNotAllocate()
+    {
+        var host = new HeadlessHost();
+        var w = host.World;
+        var wait = new WaitForSeconds(0.05f);
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return wait;
+                yield return WaitForEndOfFrame.Instance;
+            }
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            var go = w.CreateObject($"o{i}");
+            var s = go.AddComponent<Spinner>();
+            s.StartCoroutine(Loop());
+            s.Invoke(() => { }, 1000f);
+            go.Transform.TweenLocalPosition(new(i, 1, 0), 1000f).SetEase(Ease.InOutSine);
+        }
+        host.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
