@@ -60,6 +60,45 @@ public sealed class Pathfinder2DTests : IDisposable
     }
 
     [Fact]
+    public void A_winding_route_is_close_to_the_shortest()
+    {
+        // Three walls with alternating gaps and a shelf before the end.
+        var grid = new GridFixture().BlockRect(3, -40, 3, 6).BlockRect(7, -6, 7, 40).BlockRect(11, -40, 11, 6).BlockRect(14, -2, 17, -2);
+        var route = Find(Vector2.Zero, new(15, 0), grid)!;
+
+        var length = 0f;
+        for (var i = 1; i < route.Count; i++) length += Vector2.Distance(route[i - 1], route[i]);
+        Assert.True(Steps(route));
+        Assert.InRange(length, 0, 1.1f * ShortestLength(grid, (0, 0), (15, 0), (-10, -10), (24, 9)));
+    }
+
+    /// <summary>Dijkstra over the same cells and moves (corners may be cut), as the yardstick.</summary>
+    private static float ShortestLength(GridFixture grid, (int x, int y) from, (int x, int y) to, (int x, int y) min, (int x, int y) max)
+    {
+        var best = new Dictionary<(int, int), float> { [from] = 0 };
+        var queue = new PriorityQueue<(int x, int y), float>();
+        queue.Enqueue(from, 0);
+        while (queue.TryDequeue(out var cell, out var d))
+        {
+            if (cell == to) return d;
+            if (d > best[cell]) continue;
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    var next = (x: cell.x + dx, y: cell.y + dy);
+                    if (next.x < min.x || next.x > max.x || next.y < min.y || next.y > max.y || !grid.Walkable(new(next.x, next.y))) continue;
+                    var nd = d + MathF.Sqrt(dx * dx + dy * dy);
+                    if (best.TryGetValue(next, out var old) && old <= nd) continue;
+                    best[next] = nd;
+                    queue.Enqueue(next, nd);
+                }
+            }
+        }
+        return float.PositiveInfinity;
+    }
+
+    [Fact]
     public void The_route_slips_through_a_diagonal_gap()
     {
         // Column 2 is open only above y = 0 and column 3 only below y = 1: the one way across is (2, 1) to (3, 0).
