@@ -196,19 +196,12 @@ public sealed class PathMap
 
     private Node? CellOf(Vector2 p)
     {
-        // The nearest centre, then its neighbours: rounding can put a point on the far side of an edge.
-        var column = (int)Math.Floor((p.X - (double)_originX) / tileSize + 0.5) - _columnOffset;
-        var row = (int)Math.Floor((p.Y - (double)_originY) / tileSize + 0.5) - _rowOffset;
-        Node? found = null;
-        for (var r = Math.Max(0, row - 1); r <= Math.Min(height - 1, row + 1); r++)
-        {
-            for (var c = Math.Max(0, column - 1); c <= Math.Min(width - 1, column + 1); c++)
-            {
-                var n = this[c, r];
-                if (PosInNode(p, n.xCoord, n.yCoord)) found = n;
-            }
-        }
-        return found;
+        // By index, not by testing each cell's float edges: rounding leaves slivers between neighbouring cells
+        // that belong to neither, and a point in one would get no cell and so no route.
+        var column = Math.Floor((p.X - (double)_originX) / tileSize + 0.5) - _columnOffset;
+        var row = Math.Floor((p.Y - (double)_originY) / tileSize + 0.5) - _rowOffset;
+        if (column < 0 || column >= width || row < 0 || row >= height) return null;
+        return this[(int)column, (int)row];
     }
 
     private float CentreX(int column) => _originX + (column + _columnOffset) * tileSize;

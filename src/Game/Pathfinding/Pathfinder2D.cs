@@ -125,7 +125,9 @@ public static class Pathfinder2D
 
     private static List<Vector2>? Route(Node reached, Vector3 startPos)
     {
-        var route = new List<Vector2>();
+        var length = 1;
+        for (var n = reached; n.parent is not null; n = n.parent) length++;
+        var route = new List<Vector2>(length);
         for (var n = reached; n.parent is not null; n = n.parent) route.Add(new Vector2(n.xCoord, n.yCoord));
         route.Add(new Vector2(startPos.X, startPos.Y));
         route.Reverse();

@@ -31,6 +31,14 @@ public sealed class Pathfinder2DTests : IDisposable
     }
 
     [Fact]
+    public void A_point_on_the_edge_between_two_cells_still_lies_in_one()
+    {
+        // With cells of 0.2 laid from x = -4, float rounding leaves x = 0.1 outside both neighbouring cells' edges.
+        var route = Find(new(-2, 0), new(0.1f, 0), new GridFixture(), 0.2f);
+        Assert.NotNull(route);
+    }
+
+    [Fact]
     public void An_end_in_the_next_cell_gives_no_route()
     {
         Assert.Null(Find(new(0, 0), new(1, 0), new GridFixture()));
@@ -49,6 +57,45 @@ public sealed class Pathfinder2DTests : IDisposable
         Assert.True(Steps(route));
         Assert.All(route, p => Assert.True(grid.Walkable(p)));
         Assert.Contains(route, p => MathF.Abs(p.Y) >= 4);
+    }
+
+    [Fact]
+    public void A_winding_route_is_close_to_the_shortest()
+    {
+        // Three walls with alternating gaps and a shelf before the end.
+        var grid = new GridFixture().BlockRect(3, -40, 3, 6).BlockRect(7, -6, 7, 40).BlockRect(11, -40, 11, 6).BlockRect(14, -2, 17, -2);
+        var route = Find(Vector2.Zero, new(15, 0), grid)!;
+
+        var length = 0f;
+        for (var i = 1; i < route.Count; i++) length += Vector2.Distance(route[i - 1], route[i]);
+        Assert.True(Steps(route));
+        Assert.InRange(length, 0, 1.1f * ShortestLength(grid, (0, 0), (15, 0), (-10, -10), (24, 9)));
+    }
+
+    /// <summary>Dijkstra over the same cells and moves (corners may be cut), as the yardstick.</summary>
+    private static float ShortestLength(GridFixture grid, (int x, int y) from, (int x, int y) to, (int x, int y) min, (int x, int y) max)
+    {
+        var best = new Dictionary<(int, int), float> { [from] = 0 };
+        var queue = new PriorityQueue<(int x, int y), float>();
+        queue.Enqueue(from, 0);
+        while (queue.TryDequeue(out var cell, out var d))
+        {
+            if (cell == to) return d;
+            if (d > best[cell]) continue;
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    var next = (x: cell.x + dx, y: cell.y + dy);
+                    if (next.x < min.x || next.x > max.x || next.y < min.y || next.y > max.y || !grid.Walkable(new(next.x, next.y))) continue;
+                    var nd = d + MathF.Sqrt(dx * dx + dy * dy);
+                    if (best.TryGetValue(next, out var old) && old <= nd) continue;
+                    best[next] = nd;
+                    queue.Enqueue(next, nd);
+                }
+            }
+        }
+        return float.PositiveInfinity;
     }
 
     [Fact]
