@@ -36,6 +36,22 @@ public static class DialogBuilder
         return text;
     }
 
+    /// <summary>A gold star in a white badge sitting on the card's top edge, in place of a title.</summary>
+    public static void Emblem(World world, GameObject card)
+    {
+        var badge = world.CreateObject("Emblem", card.Transform);
+        badge.AddComponent<RectTransform>().SetRect(Anchor.Top, Anchor.Center, Vector2.Zero, new Vector2(96));
+        var face = badge.AddComponent<Image>();
+        face.Color = Color.White;
+        face.CornerRadius = 48;
+        face.OutlineColor = DialogStyle.PanelOutline;
+        face.OutlineWidth = 3;
+        face.RaycastTarget = false;
+        var star = world.CreateObject("Star", badge.Transform);
+        star.AddComponent<RectTransform>().SetRect(Anchor.Center, Vector2.Zero, new Vector2(70));
+        star.AddComponent<Image>(i => i.RaycastTarget = false).Sprite = DialogStyle.GoldStar;
+    }
+
     /// <summary>A wrapped message in the card's middle band.</summary>
     public static Text Message(World world, GameObject card, Vector2 position, Vector2 size)
     {

@@ -34,7 +34,8 @@ public static class DialogHost
     private static DialogMessageUI BuildQuestion(World world, GameObject root, PurchaseUI host)
     {
         var card = DialogBuilder.Card(world, root.Transform, "Dialog", new Vector2(660, 360));
-        var message = DialogBuilder.Message(world, card, new Vector2(0, 40), new Vector2(580, 190));
+        DialogBuilder.Emblem(world, card);
+        var message = DialogBuilder.Message(world, card, new Vector2(0, 30), new Vector2(580, 170));
         var gray = DialogBuilder.Button(world, card, "ButtonGray", DialogStyle.GrayButton, LeftButton, host.OnDialogButtonGray);
         var blue = DialogBuilder.Button(world, card, "ButtonBlue", DialogStyle.BlueButton, RightButton, host.OnDialogButtonBlue, DialogStyle.Video);
         DialogBuilder.CloseButton(world, card, host.OnDialogButtonExit);
