@@ -32,7 +32,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void A_level_places_its_shapes_in_order_with_their_exact_pose_before_they_wake()
     {
-        _rig.Content.Write("Level2003.json", ThreeShapes);
+        _rig.Content.Write("Levels/Level2003.json", ThreeShapes);
 
         var placed = _rig.Loader.LoadLevel(3, LevelsWorlds.space);
 
@@ -59,7 +59,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void Loading_by_name_places_the_same_shapes_and_leaves_the_level_opened_last()
     {
-        _rig.Content.Write("Level2003.json", ThreeShapes);
+        _rig.Content.Write("Levels/Level2003.json", ThreeShapes);
         PlayerData.lastOpenedLevel = new LastOpenedLevelType { world = LevelsWorlds.underwater, level = 8 };
 
         var placed = _rig.Loader.LoadLevel("Level2003");
@@ -71,7 +71,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void A_shape_with_a_missing_template_is_skipped_with_one_line_and_the_rest_are_placed()
     {
-        _rig.Content.Write("Level1.json", ThreeShapes.Replace("Test/Peg", "Test/Gone"));
+        _rig.Content.Write("Levels/Level1.json", ThreeShapes.Replace("Test/Peg", "Test/Gone"));
         using var log = new LogLines();
 
         var placed = _rig.Loader.LoadLevel(1, LevelsWorlds.simple);
@@ -94,7 +94,7 @@ public sealed class LevelLoaderTests : IDisposable
     [InlineData("""{ "levelShapes": [ { "templatePath": "Test/Block", "position": [0, 0, 0], "rotation": [0, 0, 0, 1], "scale": [1, 1, 1] }, 7 ] }""")]
     public void A_missing_or_broken_level_asset_logs_one_line_and_places_nothing(string? text)
     {
-        if (text is not null) _rig.Content.Write("Level4002.json", text);
+        if (text is not null) _rig.Content.Write("Levels/Level4002.json", text);
         using var log = new LogLines();
 
         var placed = _rig.Loader.LoadLevel(2, LevelsWorlds.sQuest);
@@ -109,7 +109,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void An_empty_layout_places_nothing_and_logs_nothing()
     {
-        _rig.Content.Write("Level1001.json", """{ "levelShapes": [] }""");
+        _rig.Content.Write("Levels/Level1001.json", """{ "levelShapes": [] }""");
         using var log = new LogLines();
         Assert.Empty(_rig.Loader.LoadLevel(1, LevelsWorlds.underwater));
         Assert.Empty(log.Lines);
@@ -118,12 +118,12 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void A_scene_collected_into_a_layout_and_written_places_the_same_shapes_again()
     {
-        _rig.Content.Write("Level5.json", ThreeShapes);
+        _rig.Content.Write("Levels/Level5.json", ThreeShapes);
         var first = _rig.Loader.LoadLevel(5, LevelsWorlds.simple);
         first[1].Transform.Position += new Vector3(0.1f, 0, 0);
         var level = new GameLevel();
         level.Build(_rig.World);
-        _rig.Content.Write("Level6.json", LevelFile.Write(level));
+        _rig.Content.Write("Levels/Level6.json", LevelFile.Write(level));
         foreach (var go in first) _rig.World.DestroyImmediate(go);
 
         var again = _rig.Loader.LoadLevel(6, LevelsWorlds.simple);
