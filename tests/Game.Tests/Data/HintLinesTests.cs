@@ -84,6 +84,21 @@ public sealed class HintLinesTests : IDisposable
         Assert.Equal([Arc, Odd], read.lines.Select(r => r.line));
     }
 
+    [Fact]
+    public void Old_hint_files_are_converted_into_the_New_folder()
+    {
+        WriteHint(3, Arc);
+        var folder = Path.Combine(_content.Path, "Help");
+        var container = new LinesContainer();
+
+        Assert.True(container.Convert(_host.World.Resources, folder, 3));
+        Assert.False(container.Convert(_host.World.Resources, folder, 4));
+
+        using var file = File.OpenRead(Path.Combine(folder, "New", "help3.txt"));
+        var converted = HintXml.Read(file, out _);
+        Assert.Equal([Arc], converted!.Select(r => r.line));
+    }
+
     [Theory]
     [InlineData("""<?xml version="1.0"?><!DOCTYPE LinesContainer [<!ENTITY n "1">]><LinesContainer><Lines><Points><line><Vector3><x>&n;</x><y>0</y><z>0</z></Vector3></line></Points></Lines></LinesContainer>""")]
     [InlineData("""<?xml version="1.0"?><!DOCTYPE LinesContainer SYSTEM "SECRET"><LinesContainer><Lines /></LinesContainer>""")]
