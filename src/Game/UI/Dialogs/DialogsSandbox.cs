@@ -27,6 +27,7 @@ public sealed class DialogsSandbox : Component
         camera.BackgroundTop = Color.FromHex(0x8EC9EB);
         camera.BackgroundBottom = Color.FromHex(0xF3E9D8);
 
+        Data.PlayerData.LoadData();
         var host = DialogHost.Build(world);
         var canvas = world.CreateObject("Sandbox Canvas");
         canvas.AddComponent<Canvas>();

@@ -1,30 +1,24 @@
 using Engine;
 using Engine.Diagnostics;
-using Game.Core;
+using Game.Data;
 using Game.Services;
 using Game.Services.Sounds;
 
 namespace Game.UI.Dialogs;
 
 /// <summary>
-/// Used until the publisher bridge, the progress store and the level screens are wired in: the language from the
-/// locale, gold stars under the progress store's key, alerts and video requests written to the log. No video can
+/// Used until the publisher bridge and the level screens are wired in: the language from the
+/// locale, gold stars from the progress store, alerts and video requests written to the log. No video can
 /// be watched here, so every request answers false.
 /// </summary>
 public sealed class StandInDialogServices : IDialogServices
 {
-    private const string GoldStarsKey = "goldStars";
-
     public bool Chinese { get; set; } = LaunchOptions.LanguageFromLocale(Environment.GetEnvironmentVariable) == "zh";
 
     public int GoldStars
     {
-        get => Prefs.Store.GetInt(GoldStarsKey);
-        set
-        {
-            Prefs.Store.SetInt(GoldStarsKey, value);
-            Prefs.Store.Flush();
-        }
+        get => PlayerData.goldStars;
+        set => PlayerData.goldStars = value;
     }
 
     public string Translate(string chinese, string english) => Chinese ? chinese : english;

@@ -1,4 +1,4 @@
-using Game.Core;
+using Game.Data;
 using Game.UI.Dialogs;
 
 namespace Game.Tests.UI.Dialogs;
@@ -16,12 +16,8 @@ internal sealed class FakeDialogServices : IDialogServices
 
     public int GoldStars
     {
-        get => Prefs.Store.GetInt("goldStars");
-        set
-        {
-            Prefs.Store.SetInt("goldStars", value);
-            Prefs.Store.Flush();
-        }
+        get => PlayerData.goldStars;
+        set => PlayerData.goldStars = value;
     }
 
     public string Translate(string chinese, string english) => Chinese ? chinese : english;
