@@ -51,25 +51,17 @@ internal static class SpriteDrawer
         if (rented is not null) System.Buffers.ArrayPool<Vector2>.Shared.Return(rented);
     }
 
-    // A concave outline (a star) is cut into triangles first: a fan from one corner would spill past the notches.
+    // A concave outline (a star) is cut into triangles: a fan from one corner would spill past the notches.
     private static void FillPolygon(IGraphics graphics, Vector2[] unitPoints, ReadOnlySpan<Vector2> screen, Color fill)
     {
-        if (ShapeGeometry.IsConvex(unitPoints) || unitPoints.Length > MaxStackPoints)
+        if (unitPoints.Length > MaxStackPoints)
         {
             graphics.FillConvex(screen, fill);
             return;
         }
         Span<int> triangles = stackalloc int[3 * unitPoints.Length];
         Span<int> work = stackalloc int[unitPoints.Length];
-        var count = ShapeGeometry.Triangulate(unitPoints, triangles, work);
-        Span<Vector2> tri = stackalloc Vector2[3];
-        for (var t = 0; t < count; t++)
-        {
-            tri[0] = screen[triangles[3 * t]];
-            tri[1] = screen[triangles[3 * t + 1]];
-            tri[2] = screen[triangles[3 * t + 2]];
-            graphics.FillConvex(tri, fill);
-        }
+        ShapeGeometry.FillPolygon(graphics, unitPoints, screen, fill, triangles, work);
     }
 
     private static void DrawCircle(IGraphics graphics, ShapeLayer layer, in BoxMap map, Color fill, Color outline, float outlineWidth)
