@@ -34,23 +34,11 @@ public sealed partial class PurchaseUI : Singleton<PurchaseUI>
     /// <summary>The panel on top, or null.</summary>
     public GameObject? TopPanel => _open.Count > 0 ? _open[^1].GameObject : null;
 
-    public void ShowDialog(string msg, string buttonGrayMsg, string buttonBlueMsg, Action cnfOnBlueButton)
-    {
-        if (!isEnabled) Enable();
-        if (dialog is null) return;
-        Show(dialog.GameObject);
-        dialog.ShowMessage(msg, buttonGrayMsg, buttonBlueMsg);
-        OnBlueButton = cnfOnBlueButton;
-    }
+    public void ShowDialog(string msg, string buttonGrayMsg, string buttonBlueMsg, Action cnfOnBlueButton) =>
+        ShowQuestion(msg, buttonGrayMsg, buttonBlueMsg, null, cnfOnBlueButton);
 
-    public void ShowDialog(string msg, string buttonGrayMsg, string buttonBlueMsg, bool adIcon, Action cnfOnBlueButton)
-    {
-        if (!isEnabled) Enable();
-        if (dialog is null) return;
-        Show(dialog.GameObject);
-        dialog.ShowMessage(msg, buttonGrayMsg, buttonBlueMsg, adIcon);
-        OnBlueButton = cnfOnBlueButton;
-    }
+    public void ShowDialog(string msg, string buttonGrayMsg, string buttonBlueMsg, bool adIcon, Action cnfOnBlueButton) =>
+        ShowQuestion(msg, buttonGrayMsg, buttonBlueMsg, adIcon, cnfOnBlueButton);
 
     public void ShowOpenLevelDialog()
     {
@@ -128,6 +116,17 @@ public sealed partial class PurchaseUI : Singleton<PurchaseUI>
             DisableBackgroundWhenIdle();
         }
         return true;
+    }
+
+    // A null adIcon leaves the icon as the last question set it.
+    private void ShowQuestion(string msg, string buttonGrayMsg, string buttonBlueMsg, bool? adIcon, Action cnfOnBlueButton)
+    {
+        if (!isEnabled) Enable();
+        if (dialog is null) return;
+        Show(dialog.GameObject);
+        if (adIcon is { } icon) dialog.ShowMessage(msg, buttonGrayMsg, buttonBlueMsg, icon);
+        else dialog.ShowMessage(msg, buttonGrayMsg, buttonBlueMsg);
+        OnBlueButton = cnfOnBlueButton;
     }
 
     private void Show(GameObject panel)
