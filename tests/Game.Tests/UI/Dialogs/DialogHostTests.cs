@@ -83,21 +83,30 @@ public sealed class DialogHostTests
     }
 
     [Fact]
-    public void PanelFadesAndGrowsInWithAnOvershoot()
+    public void PanelFadesRisesAndGrowsInWithAnOvershootAndComesBackToRestEachTime()
     {
         using var rig = new DialogRig();
-        rig.Dialogs.OpenShop();
         var shop = rig.Dialogs.shop!;
-        var group = shop.GetComponent<CanvasGroup>()!;
+        var rect = shop.GetComponent<RectTransform>()!;
+        var rest = rect.AnchoredPosition;
+        rig.Dialogs.OpenShop();
+        rig.Host.RunFrames();
+        Assert.True(rect.AnchoredPosition.Y < rest.Y);
         var peak = 0f;
         for (var i = 0; i < 20; i++)
         {
             rig.Host.RunFrames();
             peak = MathF.Max(peak, shop.Transform.LocalScale.X);
         }
-
         Assert.True(peak > 1.01f, $"peak scale {peak}");
-        Assert.Equal((1f, 1f), (group.Alpha, shop.Transform.LocalScale.X));
+        Assert.Equal((1f, 1f, rest), (shop.GetComponent<CanvasGroup>()!.Alpha, shop.Transform.LocalScale.X, rect.AnchoredPosition));
+
+        rig.Dialogs.OnShopExit();
+        rig.Settle();
+        Assert.False(shop.ActiveSelf);
+        rig.Dialogs.OpenShop();
+        rig.Settle();
+        Assert.Equal(rest, rect.AnchoredPosition);
     }
 
     [Theory]
