@@ -14,5 +14,6 @@ public static class GameScenes
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
         UI.Dialogs.DialogsSandbox.Register(world);
+        ServicesSandbox.Register(world);
     }
 }
