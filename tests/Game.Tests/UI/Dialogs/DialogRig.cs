@@ -13,11 +13,12 @@ internal sealed class DialogRig : IDisposable
     private readonly IDialogServices _previous = DialogServices.Current;
     private readonly PreferenceStore _previousStore = Prefs.Store;
 
-    public DialogRig(int goldStars = 0, bool chinese = false)
+    // With no services given the dialogs run on the recording fake.
+    public DialogRig(int goldStars = 0, bool chinese = false, IDialogServices? services = null)
     {
         Prefs.Store = new PreferenceStore(null);
         Services = new FakeDialogServices { Chinese = chinese, GoldStars = goldStars };
-        DialogServices.Current = Services;
+        DialogServices.Current = services ?? Services;
         Host = new HeadlessHost();
         Host.World.Scenes.Register("Screen", BuildScreen);
         Host.World.Scenes.LoadNow("Screen");
