@@ -1,0 +1,71 @@
+using Engine;
+using Engine.UI;
+using Game.Core;
+using Game.UI.Sound;
+using Game.UI.Start.Pending;
+
+namespace Game.UI.Start;
+
+/// <summary>The start screen's buttons: play, the music and sound switches, and the publisher's extras.</summary>
+public sealed class StartMenuUI : Singleton<StartMenuUI>
+{
+    /// <summary>The screen the play button opens.</summary>
+    public const string WorldsScene = "WorldsScene";
+
+    /// <summary>Indicator of the music switch: interactable while music is on.</summary>
+    public Selectable? buttonMusik;
+
+    /// <summary>Indicator of the sound switch: interactable while sound is on.</summary>
+    public Selectable? buttonSound;
+
+    /// <summary>Strokes drawn across an icon while its switch is off.</summary>
+    public GameObject? musikOffMark;
+    public GameObject? soundOffMark;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        if (PlayerData.levelsData is null) PlayerData.LoadData();
+        UpdateView();
+    }
+
+    public void OnButtonPlay()
+    {
+        AdShow.AdLevelChoose();
+        World.Scenes.LoadScene(WorldsScene);
+        SoundManager.PlaySound(SoundManager.buttonClick);
+    }
+
+    public void OnMusikButton()
+    {
+        AdShow.AdWin();
+        PlayerData.isMusik = !PlayerData.isMusik;
+        UpdateView();
+        SoundManager.instance?.PlayMusik(PlayerData.isMusik);
+    }
+
+    public void OnSoundButton()
+    {
+        AdShow.AdWin();
+        PlayerData.isSound = !PlayerData.isSound;
+        UpdateView();
+    }
+
+    public void OnButtonMoreGames()
+    {
+        SoundManager.PlaySound(SoundManager.buttonClick);
+        PlayerData.newInfoMoreGames = true;
+    }
+
+    public void OnResetAllData() => Prefs.Store.DeleteAll();
+
+    public void OnTestButton() => PlayerData.goldStars = 1000;
+
+    public void UpdateView()
+    {
+        if (buttonMusik is not null) buttonMusik.Interactable = PlayerData.isMusik;
+        if (buttonSound is not null) buttonSound.Interactable = PlayerData.isSound;
+        musikOffMark?.SetActive(!PlayerData.isMusik);
+        soundOffMark?.SetActive(!PlayerData.isSound);
+    }
+}
