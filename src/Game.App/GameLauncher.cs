@@ -11,6 +11,7 @@ internal static class GameLauncher
 {
     public const string CheckScene = "BackendCheck";
     public const string DemoScene = "Demo";
+    public const string FirstScene = "LoadingScene";
 
     public static int Run(LaunchOptions options, string dataDir)
     {
@@ -54,7 +55,7 @@ internal static class GameLauncher
         world.RethrowHookExceptions = false;
         GameScenes.RegisterAll(world);
         world.Scenes.Register(CheckScene, BackendCheckScene.Build);
-        var scene = options.Scene ?? (world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
+        var scene = options.Scene ?? (world.Scenes.Has(FirstScene) ? FirstScene : world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
         if (options.LevelWorld is not null)
         {
             Console.Error.WriteLine($"inkbridge: levels are not available yet; opening the scene '{scene}' instead of {options.LevelWorld}:{options.Level}.");
