@@ -7,5 +7,13 @@ public sealed class EndCounter : Singleton<EndCounter>
 {
     public static string eOnEndShow = "OnEndShow";
 
-    public void ShowDigit(int digit) => EventManager.SetEvent(eOnEndShow, digit);
+    private int shown;
+
+    public void ShowDigit(int digit)
+    {
+        shown = digit;
+        Invoke(nameof(Done), 1f);
+    }
+
+    private void Done() => EventManager.SetEvent(eOnEndShow, shown);
 }
