@@ -13,5 +13,6 @@ public static class GameScenes
         Demo.DemoScene.Register(world);
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
+        GameLevelScene.Register(world);
     }
 }
