@@ -13,6 +13,7 @@ public static class GameScenes
         Demo.DemoScene.Register(world);
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
+        GameLevelScene.Register(world);
         LoadingScene.Register(world);
         StartScene.Register(world);
     }
