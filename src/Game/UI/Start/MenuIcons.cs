@@ -34,6 +34,27 @@ public static class MenuIcons
         new ShapeLayer { Kind = ShapeKind.Polygon, Points = [new(-0.3f, -0.4f), new(0.42f, 0), new(-0.3f, 0.4f)], Fill = Color.White, Outline = Color.White, OutlineWidth = 0.08f },
     ]);
 
+    /// <summary>Three sliders: the settings.</summary>
+    public static readonly Sprite Settings = new("settings",
+    [
+        Line(0.26f), Line(0f), Line(-0.26f),
+        Knob(new Vector2(0.14f, 0.26f)), Knob(new Vector2(-0.16f, 0f)), Knob(new Vector2(0.06f, -0.26f)),
+    ]);
+
+    /// <summary>A question mark in a ring: help.</summary>
+    public static readonly Sprite Help = new("help",
+    [
+        new ShapeLayer { Kind = ShapeKind.Circle, Size = new Vector2(0.86f), Fill = Color.Clear, Outline = Ink, OutlineWidth = 0.08f },
+        new ShapeLayer { Kind = ShapeKind.Polyline, Points = [new(-0.13f, 0.14f), new(-0.08f, 0.22f), new(0f, 0.25f), new(0.09f, 0.22f), new(0.13f, 0.13f), new(0.09f, 0.04f), new(0f, -0.02f), new(0f, -0.1f)], Outline = Ink, OutlineWidth = 0.09f },
+        Circle(new Vector2(0, -0.24f), new Vector2(0.11f)),
+    ]);
+
+    private static ShapeLayer Line(float y) =>
+        new() { Kind = ShapeKind.Polyline, Points = [new(-0.36f, y), new(0.36f, y)], Outline = Ink, OutlineWidth = 0.07f };
+
+    private static ShapeLayer Knob(Vector2 center) =>
+        new() { Kind = ShapeKind.Circle, Center = center, Size = new Vector2(0.2f), Fill = Color.White, Outline = Ink, OutlineWidth = 0.07f };
+
     private static ShapeLayer Circle(Vector2 center, Vector2 size) =>
         new() { Kind = ShapeKind.Circle, Center = center, Size = size, Fill = Ink };
 

@@ -39,15 +39,14 @@ public sealed class StartMenuUI : Singleton<StartMenuUI>
     public void OnMusikButton()
     {
         AdShow.AdWin();
-        PlayerData.isMusik = !PlayerData.isMusik;
+        SettingsSwitches.FlipMusic();
         UpdateView();
-        SoundManager.instance?.PlayMusik(PlayerData.isMusik);
     }
 
     public void OnSoundButton()
     {
         AdShow.AdWin();
-        PlayerData.isSound = !PlayerData.isSound;
+        SettingsSwitches.FlipSound();
         UpdateView();
     }
 
@@ -63,8 +62,7 @@ public sealed class StartMenuUI : Singleton<StartMenuUI>
 
     public void UpdateView()
     {
-        if (buttonMusik is not null) buttonMusik.Interactable = PlayerData.isMusik;
-        if (buttonSound is not null) buttonSound.Interactable = PlayerData.isSound;
+        SettingsSwitches.Show(buttonMusik, buttonSound);
         musikOffMark?.SetActive(!PlayerData.isMusik);
         soundOffMark?.SetActive(!PlayerData.isSound);
     }
