@@ -1,20 +1,10 @@
 using Engine;
-using Game.Core;
 
 namespace Game.Play;
 
-// TEMPORARY: the play state until branch data lands; delete on merge.
-public partial class GameController : Singleton<GameController>
+// TEMPORARY: the controller's scene fields until branch level has them in its own file; the play state is data's.
+public partial class GameController
 {
-    public static string eEndTheGame = "eEndTheGame";
-    public static int curLevel = 99;
-    public static bool isTestMode;
-    public static bool lockMagnifier = true;
-    public static LevelsWorlds curWorld = LevelsWorlds.simple;
-    public static int countStars;
-    public static bool haveRecordedVideo;
-    public static int countRestarts;
-
     public GameObject? cargo;
     public bool isSettingsOpen;
     private bool inDraw;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Drawing;
+using Game.Data;
 using Game.Play.Cameras;
 
 namespace Game.Tests.Level;
@@ -138,7 +138,7 @@ public sealed class CameraTests
     public void MagnifierButtonFlipsTheSettingAndItsColour()
     {
         var (host, _) = Rig();
-        MagnifierSetting.isMagnifier = false;
+        PlayerData.isMagnifier = false;
         var go = host.World.CreateObject("Magnifier");
         var image = go.AddComponent<Image>();
         var button = go.AddComponent<MagnifierButton>(b =>
@@ -151,10 +151,10 @@ public sealed class CameraTests
         Assert.Equal(Color.White, image.Color);
 
         button.OnClick();
-        Assert.True(MagnifierSetting.isMagnifier);
+        Assert.True(PlayerData.isMagnifier);
         Assert.Equal(Color.Black, image.Color);
         button.OnClick();
-        Assert.False(MagnifierSetting.isMagnifier);
+        Assert.False(PlayerData.isMagnifier);
         Assert.Equal(Color.White, image.Color);
     }
 }

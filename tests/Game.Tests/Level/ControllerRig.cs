@@ -18,6 +18,8 @@ internal sealed class ControllerRig : IDisposable
 
     public ControllerRig(LevelsWorlds world, int level)
     {
+        // The progress store writes through to the preferences: each rig starts from an empty one.
+        Prefs.Store = new Engine.Storage.PreferenceStore(null);
         PlayerData.LoadData();
         GameController.curWorld = world;
         GameController.curLevel = level;

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Audio;
-using Game.UI.Start.Pending;
+using Game.Data;
 
 namespace Game.UI.Sound;
 
@@ -102,6 +102,7 @@ public sealed class SoundManager : Component
         }
         _instance = this;
         World.DontDestroyOnLoad(GameObject);
+        PlayerData.playMusic = StartMusicOfCurrentWorld;
         ApplySwitches();
     }
 
@@ -116,6 +117,8 @@ public sealed class SoundManager : Component
     {
         if (_instance == this) _instance = null;
     }
+
+    private static void StartMusicOfCurrentWorld() => instance?.PlayMusik(true);
 
     // The switches are written by several screens; mirroring them here keeps every voice on the right side of them.
     private void ApplySwitches()

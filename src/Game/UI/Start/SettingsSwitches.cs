@@ -1,6 +1,6 @@
 using Engine.UI;
+using Game.Data;
 using Game.UI.Sound;
-using Game.UI.Start.Pending;
 
 namespace Game.UI.Start;
 

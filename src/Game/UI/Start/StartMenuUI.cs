@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Data;
 using Game.Core;
 using Game.UI.Sound;
 using Game.UI.Start.Pending;

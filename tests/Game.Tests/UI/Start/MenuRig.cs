@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
+using Game.Data;
 using Game.Core;
 using Game.Scenes;
 using Game.UI.Sound;

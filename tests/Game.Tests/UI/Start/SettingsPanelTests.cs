@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Core;
+using Game.Data;
 using Game.Play;
 using Game.UI.Start;
 using Game.UI.Start.Pending;

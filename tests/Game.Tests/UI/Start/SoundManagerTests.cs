@@ -1,6 +1,6 @@
 using Engine.Audio;
+using Game.Data;
 using Game.UI.Sound;
-using Game.UI.Start.Pending;
 
 namespace Game.Tests.UI.Start;
 

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Data;
 using Game.Core;
 using Game.Scenes;
 using Game.UI.Sound;
