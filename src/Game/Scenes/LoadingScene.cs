@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Tweening;
 using Engine.UI;
 using Game.Services.Sounds;
 using Game.UI.Start;
@@ -23,7 +24,9 @@ public static class LoadingScene
         MenuBackdrop.Build(world);
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        LogoBuilder.Build(world, canvas.Transform, new Vector2(0, 90));
+        var logo = LogoBuilder.Build(world, canvas.Transform, new Vector2(0, 90));
+        logo.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        logo.Transform.TweenScale(1f, 0.6f).SetEase(Ease.OutBack).SetUnscaled();
 
         var track = MenuLook.Panel(world, "Loading bar", canvas.Transform, 16);
         track.GameObject.AddComponent<RectTransform>().SetRect(Anchor.Center, new Vector2(0, -120), new Vector2(520, 32));

@@ -22,6 +22,9 @@ public static class StartScene
 
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        // The backdrop carries on from the loading screen; only the menu fades in over it.
+        var fade = canvas.AddComponent<CanvasGroup>(g => g.Alpha = 0);
+        world.Tweens.TweenFloat(fade, () => fade.Alpha, a => fade.Alpha = a, 1f, 0.3f).SetUnscaled();
         var logo = LogoBuilder.Build(world, canvas.Transform, new Vector2(0, 150));
         logo.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         logo.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).SetUnscaled();

@@ -15,12 +15,16 @@ public sealed class BackdropTruck : Component
     /// <summary>Height of the truck's pivot above the line.</summary>
     public float lift;
 
+    // Where the last backdrop truck was, so the start screen's truck drives on from where the loading screen's stopped.
+    private static float carriedX = float.NaN;
+
     private float x;
 
     /// <inheritdoc/>
     protected override void Start()
     {
-        if (path.Length > 1) x = Transform.Position.X;
+        if (path.Length < 2) return;
+        x = float.IsNaN(carriedX) ? Transform.Position.X : carriedX;
     }
 
     /// <inheritdoc/>
@@ -29,6 +33,7 @@ public sealed class BackdropTruck : Component
         if (path.Length < 2) return;
         x += speed * Time.UnscaledDeltaTime;
         if (x > path[^1].X) x = path[0].X;
+        carriedX = x;
         var i = 1;
         while (i < path.Length - 1 && path[i].X < x) i++;
         var a = path[i - 1];

@@ -63,7 +63,7 @@ public sealed class SettingsPanelType2 : Singleton<SettingsPanelType2>
     /// <inheritdoc/>
     protected override void Update()
     {
-        // A fixed turn per frame, as the original feel has it: the button spins while the panel travels.
+        // A fixed turn per frame, not per second: the button spins while the panel travels.
         if (isMove && buttonSettings is not null) buttonSettings.LocalAngle += isOpen ? -4f : 4f;
     }
 
