@@ -14,6 +14,7 @@ public static class GameScenes
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
         GameLevelScene.Register(world);
+        ServicesSandbox.Register(world);
         LoadingScene.Register(world);
         StartScene.Register(world);
     }

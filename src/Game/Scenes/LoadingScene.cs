@@ -5,7 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Services.Sounds;
 using Game.UI.Start;
-using Game.UI.Start.Pending;
+using Game.Services;
 
 namespace Game.Scenes;
 

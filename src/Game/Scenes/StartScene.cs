@@ -4,7 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.UI.Sound;
 using Game.UI.Start;
-using Game.UI.Start.Pending;
+using Game.Services;
 
 namespace Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.UI.Start.Pending;
+using Game.Services;
 
 namespace Game.UI.Start;
 

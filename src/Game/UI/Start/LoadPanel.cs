@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Game.UI.Start.Pending;
+using Game.Services;
 
 namespace Game.UI.Start;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game.UI.Start.Pending;
+using Game.Services;
 
 namespace Game.UI.Start;
 

@@ -2,7 +2,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.Play;
-using Game.UI.Start.Pending;
+using Game.Services;
 
 namespace Game.UI.Start;
 

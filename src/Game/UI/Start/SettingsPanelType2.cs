@@ -3,7 +3,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Core;
 using Game.Play;
-using Game.UI.Start.Pending;
+using Game.Services;
 
 namespace Game.UI.Start;
 

@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Core;
 using Game.UI.Sound;
-using Game.UI.Start.Pending;
+using Game.Services;
 
 namespace Game.UI.Start;
 

@@ -1,7 +1,6 @@
 using Engine.UI;
 using Game.Scenes;
 using Game.UI.Start;
-using Game.UI.Start.Pending;
 
 namespace Game.Tests.UI.Start;
 
@@ -24,7 +23,7 @@ public class LoadingSceneTests
 
         rig.Host.RunSeconds(0.25);
         Assert.Equal(StartScene.Name, rig.World.Scenes.ActiveScene);
-        Assert.Equal(["ADShowNative:102", "ADShowNative:144"], AdShow.Sent);
+        Assert.Equal(["ADShowNative:102", "ADShowNative:144"], rig.Sent);
     }
 
     [Fact]

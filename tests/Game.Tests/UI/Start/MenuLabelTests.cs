@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Scenes;
 using Game.UI.Start;
-using Game.UI.Start.Pending;
+using Game.UI;
 
 namespace Game.Tests.UI.Start;
 

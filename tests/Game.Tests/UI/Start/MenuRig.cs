@@ -6,7 +6,8 @@ using Game.Data;
 using Game.Core;
 using Game.Scenes;
 using Game.UI.Sound;
-using Game.UI.Start.Pending;
+using Game.Services;
+using Game.UI;
 
 namespace Game.Tests.UI.Start;
 
@@ -30,7 +31,7 @@ internal sealed class MenuRig
         PlayerData.LoadData();
         PlayerData.levelsData = null;
         LanguageManager.mLanguage = language;
-        AdShow.ClearSent();
+        PublisherBridge.Host = Bridge;
         Host = new HeadlessHost();
         GameScenes.RegisterAll(World);
         World.Scenes.Register("WorldsScene", _ => { });
@@ -39,6 +40,10 @@ internal sealed class MenuRig
     }
 
     public HeadlessHost Host { get; }
+    public RecordingPublisherHost Bridge { get; } = new();
+
+    /// <summary>Cells sent to the publisher host so far, as "cell:parameter".</summary>
+    public List<string> Sent => Bridge.Sent;
     public World World => Host.World;
     public SoundManager Sound { get; }
     public NullAudioBackend Audio => (NullAudioBackend)World.Audio.Backend;

@@ -3,7 +3,6 @@ using Game.Core;
 using Game.Data;
 using Game.Play;
 using Game.UI.Start;
-using Game.UI.Start.Pending;
 
 namespace Game.Tests.UI.Start;
 
@@ -43,7 +42,7 @@ public class SettingsPanelTests
     public void SettingsButtonOpensThePanelAndLocksThePanelButtonsUntilClosed()
     {
         var (rig, panel, restart) = BuildPanel(LevelsWorlds.simple, 5);
-        AdShow.ClearSent();
+        rig.Sent.Clear();
 
         rig.Click("Settings button");
         rig.Host.RunSeconds(0.3);
@@ -51,7 +50,7 @@ public class SettingsPanelTests
         Assert.True(panel.isOpen());
         Assert.False(restart.Interactable);
         Assert.True(rig.World.Find("Settings panel")!.ActiveInHierarchy);
-        Assert.Equal(["ADShowNative:101", "TestADInterstitial:"], AdShow.Sent);
+        Assert.Equal(["ADShowNative:101", "TestADInterstitial:"], rig.Sent);
 
         rig.Click("Settings sound");
         Assert.False(PlayerData.isSound);

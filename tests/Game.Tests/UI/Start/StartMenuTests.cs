@@ -4,7 +4,6 @@ using Game.Core;
 using Game.Scenes;
 using Game.UI.Sound;
 using Game.UI.Start;
-using Game.UI.Start.Pending;
 
 namespace Game.Tests.UI.Start;
 
@@ -19,7 +18,7 @@ public class StartMenuTests
         rig.Click("Play button");
 
         Assert.Equal("WorldsScene", rig.World.Scenes.ActiveScene);
-        Assert.Contains("ADShowNative:105", AdShow.Sent);
+        Assert.Contains("ADShowNative:105", rig.Sent);
         Assert.Contains("buttonClick", rig.Audio.Played);
     }
 
@@ -51,7 +50,7 @@ public class StartMenuTests
         Assert.True(rig.World.Audio.MuteMusic);
         Assert.False(rig.Get<Selectable>("Music button icon").Interactable);
         Assert.True(rig.World.Find("Music button off")!.ActiveSelf);
-        Assert.Contains("TestADShowNative:103", AdShow.Sent);
+        Assert.Contains("TestADShowNative:103", rig.Sent);
         Assert.DoesNotContain("buttonClick", rig.Audio.Played);
 
         rig.Click("Music button");
@@ -109,13 +108,14 @@ public class StartMenuTests
         var rig = new MenuRig();
         rig.Load(StartScene.Name);
         var prompt = rig.World.FindObjectOfType<ExitPrompt>()!;
-        AdShow.ClearSent();
+        rig.Sent.Clear();
 
         rig.PressEscape();
 
         Assert.True(prompt.IsOpen);
         Assert.True(rig.World.Find("Exit dialog")!.ActiveInHierarchy);
-        Assert.Equal(["onChannelInfo:", "ADShowNative:101"], AdShow.Sent);
+        // The bridge's receiver greets the host when it is first made.
+        Assert.Equal(["onChannelInfo:", "ADShowNative:101"], rig.Sent.Where(c => c != "onReady:"));
         Assert.Contains("buttonClick", rig.Audio.Played);
 
         rig.PressEscape();
@@ -123,7 +123,7 @@ public class StartMenuTests
 
         Assert.False(prompt.IsOpen);
         Assert.Null(rig.World.Find("Exit dialog"));
-        Assert.Equal("ADShowNative:106", AdShow.Sent[^1]);
+        Assert.Equal("ADShowNative:106", rig.Sent[^1]);
         Assert.Equal(StartScene.Name, rig.World.Scenes.ActiveScene);
     }
 
@@ -138,7 +138,9 @@ public class StartMenuTests
         rig.Click("Play button");
         Assert.Equal(StartScene.Name, rig.World.Scenes.ActiveScene);
 
+        var quits = Game.Services.Desktop.DesktopPublisherHost.QuitRequests;
         rig.Click("Yes button");
-        Assert.Equal("ADShowQuit:", AdShow.Sent[^1]);
+        Assert.Equal("ADShowQuit:", rig.Sent[^1]);
+        Assert.Equal(quits + 1, Game.Services.Desktop.DesktopPublisherHost.QuitRequests);
     }
 }
