@@ -20,6 +20,8 @@ public static class ExitDialogBuilder
         dialog.AddComponent<Image>(i => i.Color = MenuLook.Ink.WithAlpha(0.45f));
 
         var panelImage = MenuLook.Panel(world, "Exit panel", dialog.Transform, 24);
+        // Nearly opaque: the title behind would otherwise show through the question.
+        panelImage.Color = panelImage.Color.WithAlpha(0.97f);
         var panel = panelImage.GameObject.AddComponent<RectTransform>().SetRect(Anchor.Center, Vector2.Zero, new Vector2(560, 300));
 
         var titleBox = world.CreateObject("Exit question", panel.Transform);
@@ -46,7 +48,7 @@ public static class ExitDialogBuilder
     {
         var button = MenuLook.Button(world, name, parent, color, 22);
         button.GetComponent<RectTransform>()!.SetRect(Anchor.Bottom, position, new Vector2(210, 76));
-        MenuLook.Label(world, button.Transform, name + " caption", caption, 32, Engine.Color.White);
+        MenuLook.Label(world, button.Transform, name + " caption", caption, 36, Engine.Color.White);
         return button;
     }
 }
