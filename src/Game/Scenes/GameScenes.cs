@@ -13,5 +13,9 @@ public static class GameScenes
         Demo.DemoScene.Register(world);
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
+        GameLevelScene.Register(world);
+        ServicesSandbox.Register(world);
+        LoadingScene.Register(world);
+        StartScene.Register(world);
     }
 }
