@@ -14,6 +14,9 @@ public static class GameScenes
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
         UI.Dialogs.DialogsSandbox.Register(world);
+        GameLevelScene.Register(world);
         ServicesSandbox.Register(world);
+        LoadingScene.Register(world);
+        StartScene.Register(world);
     }
 }
