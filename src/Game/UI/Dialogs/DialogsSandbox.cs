@@ -28,6 +28,7 @@ public sealed class DialogsSandbox : Component
         camera.BackgroundBottom = Color.FromHex(0xF3E9D8);
 
         Data.PlayerData.LoadData();
+        Sound.SoundManagerBuilder.Ensure(world);
         var host = DialogHost.Build(world);
         var canvas = world.CreateObject("Sandbox Canvas");
         canvas.AddComponent<Canvas>();

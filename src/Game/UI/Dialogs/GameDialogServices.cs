@@ -1,8 +1,7 @@
-using Engine;
 using Engine.Diagnostics;
 using Game.Data;
 using Game.Services;
-using Game.Services.Sounds;
+using Game.UI.Sound;
 
 namespace Game.UI.Dialogs;
 
@@ -35,8 +34,5 @@ public sealed class GameDialogServices : IDialogServices
 
     public void UpdateGoldStarsView() { }
 
-    public void PlayClick()
-    {
-        if (PlayerData.isSound) World.Current?.Audio.PlayOneShot(GameSounds.ButtonClick);
-    }
+    public void PlayClick() => SoundManager.PlaySound(SoundManager.buttonClick);
 }
