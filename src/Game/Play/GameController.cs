@@ -14,7 +14,7 @@ namespace Game.Play;
 /// starts, and once the cargo is on the target counts 3-2-1, stores the result, opens further levels and shows the
 /// win dialog. The cargo leaving the target during the count calls the win off.
 /// </summary>
-public partial class GameController
+public sealed partial class GameController
 {
     public GameObject? winDialog;
 

@@ -6,6 +6,7 @@ using Game.Play;
 using Game.Play.Cameras;
 using Game.Scenes.GameLevel;
 using Game.Templates;
+using Game.Templates.Ground;
 
 namespace Game.Scenes;
 
@@ -54,7 +55,7 @@ public static class GameLevelScene
         fit.drawArea = drawing.GetComponent<Engine.Physics.BoxCollider2D>();
         DrawPointTemplate.Build(world);
 
-        world.CreateObject("EndCounter").AddComponent<EndCounter>();
-        controller.winDialog = null;
+        // Under the camera, so the digits stay in the middle of the view.
+        world.Templates.Instantiate(EndCounterTemplate.Name, parent: main.Transform)!.Transform.LocalPosition = new Vector3(0, 0.5f, 10);
     }
 }

@@ -1,5 +1,7 @@
 using Engine;
+using Game.Play.Sandbox;
 using Game.Templates;
+using Game.Templates.Ground;
 
 namespace Game.Scenes;
 
@@ -14,5 +16,7 @@ public static class GameScenes
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
         GameLevelScene.Register(world);
+        GroundTemplates.Register(world);
+        PlaySandboxScene.Register(world);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Game.Core;
 using Game.Data;
 using Game.Play;
+using Game.Templates.Ground;
 
 namespace Game.Tests.Level;
 
@@ -25,6 +26,7 @@ internal sealed class ControllerRig : IDisposable
         GameController.countStars = 5;
         GameController.countRestarts = 0;
         Host = new HeadlessHost();
+        GroundTemplates.Register(Host.World);
         Host.World.Scenes.Register(Scene, Build);
         Host.World.Scenes.Register("Empty", _ => { });
         Host.World.Scenes.LoadNow(Scene);
@@ -73,6 +75,6 @@ internal sealed class ControllerRig : IDisposable
         var dialog = world.CreateObject("WinDialog");
         dialog.SetActive(false);
         world.CreateObject("GameController").AddComponent<GameController>(c => c.winDialog = dialog);
-        world.CreateObject("EndCounter").AddComponent<EndCounter>();
+        world.Templates.Instantiate(EndCounterTemplate.Name);
     }
 }

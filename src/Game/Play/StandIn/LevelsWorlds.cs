@@ -1,6 +1,6 @@
 namespace Game.Play;
 
-// TEMPORARY: until branch data lands; delete on merge.
+// TEMPORARY: stands in for the shared world enum until the play state lands; delete on merge.
 public enum LevelsWorlds
 {
     simple = 0,
