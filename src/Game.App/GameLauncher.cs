@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using Game.Data;
 using Game.Play;
 using Game.Scenes;
 using Game.Services;

@@ -18,11 +18,18 @@ public sealed partial class GameController
 {
     public GameObject? winDialog;
 
+    /// <summary>The cargo of the level; the cargo registers itself when it starts.</summary>
+    public GameObject? cargo;
+
+    /// <summary>Written by the settings panels while they are open.</summary>
+    public bool isSettingsOpen;
+
     /// <summary>How many open, unfinished levels a win keeps available ahead of the player.</summary>
     public int countOpenedLevels = 4;
 
     private bool isEndShowDigit;
     private bool isDropTarget;
+    private bool inDraw;
 
     /// <summary>True from the start of a stroke to its end.</summary>
     public bool InDraw => inDraw;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Drawing;
+using Engine.Storage;
+using Game.Core;
+using Game.Data;
 using Game.Play.Cameras;
 
 namespace Game.Tests.Level;
@@ -138,7 +140,8 @@ public sealed class CameraTests
     public void MagnifierButtonFlipsTheSettingAndItsColour()
     {
         var (host, _) = Rig();
-        MagnifierSetting.isMagnifier = false;
+        Prefs.Store = new PreferenceStore(null);
+        PlayerData.isMagnifier = false;
         var go = host.World.CreateObject("Magnifier");
         var image = go.AddComponent<Image>();
         var button = go.AddComponent<MagnifierButton>(b =>
@@ -151,10 +154,12 @@ public sealed class CameraTests
         Assert.Equal(Color.White, image.Color);
 
         button.OnClick();
-        Assert.True(MagnifierSetting.isMagnifier);
+        Assert.True(PlayerData.isMagnifier);
+        Assert.Equal(1, Prefs.Store.GetInt(PlayerData.isMagnifierTag));
         Assert.Equal(Color.Black, image.Color);
         button.OnClick();
-        Assert.False(MagnifierSetting.isMagnifier);
+        Assert.False(PlayerData.isMagnifier);
+        Assert.Equal(0, Prefs.Store.GetInt(PlayerData.isMagnifierTag, 7));
         Assert.Equal(Color.White, image.Color);
     }
 }

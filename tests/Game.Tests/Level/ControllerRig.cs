@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
+using Engine.Storage;
 using Game.Core;
 using Game.Data;
 using Game.Play;
@@ -19,6 +20,7 @@ internal sealed class ControllerRig : IDisposable
 
     public ControllerRig(LevelsWorlds world, int level)
     {
+        Prefs.Store = new PreferenceStore(null);
         PlayerData.LoadData();
         GameController.curWorld = world;
         GameController.curLevel = level;

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Core;
-using Game.Drawing;
+using Game.Data;
 using Game.Services;
 
 namespace Game.Play.Cameras;
@@ -18,13 +18,13 @@ public sealed class MagnifierButton : Singleton<MagnifierButton>
     public void OnClick()
     {
         AdShow.AdInGame();
-        MagnifierSetting.isMagnifier = !MagnifierSetting.isMagnifier;
+        PlayerData.isMagnifier = !PlayerData.isMagnifier;
         UpdateColor();
     }
 
     private void UpdateColor()
     {
         // The stored flag reads true when the player switched the magnifier off.
-        if (image is not null) image.Color = MagnifierSetting.isMagnifier ? disableColor : enableColor;
+        if (image is not null) image.Color = PlayerData.isMagnifier ? disableColor : enableColor;
     }
 }
