@@ -9,6 +9,9 @@ public sealed class LevelLoader : Singleton<LevelLoader>
 {
     public const string AssetPrefix = "Level";
 
+    /// <summary>Content folder of the level assets.</summary>
+    public const string AssetFolder = "Levels/";
+
     /// <summary>Loads level <paramref name="levelNumber"/> of <paramref name="world"/> and remembers it as the level opened last.</summary>
     public IReadOnlyList<GameObject> LoadLevel(int levelNumber, LevelsWorlds world)
     {
@@ -36,7 +39,7 @@ public sealed class LevelLoader : Singleton<LevelLoader>
     public static GameLevel? Read(World world, string levelname)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var text = world.Resources.LoadText(levelname);
+        var text = world.Resources.LoadText(AssetFolder + levelname);
         if (text is null)
         {
             Log.Warn($"Level asset '{levelname}' not found; the level is empty.");
