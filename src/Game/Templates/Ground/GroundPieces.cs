@@ -17,6 +17,9 @@ public static class GroundPieces
     public const string PlatformName = "Templates/Ground/Platform";
     public const string PitWallName = "Templates/Ground/PitWall";
 
+    /// <summary>A deep field, 8 m wide and 4 m deep: a level's floor, widened by scaling x only.</summary>
+    public const string FieldName = "Templates/Ground/Field";
+
     /// <summary>Angle of the slope piece, in degrees.</summary>
     public const float SlopeDegrees = 20f;
 
@@ -30,6 +33,7 @@ public static class GroundPieces
         world.Templates.Register(StepName, w => Step(w, 4f, 0.5f));
         world.Templates.Register(PlatformName, w => Platform(w, 3f, 0.5f));
         world.Templates.Register(PitWallName, w => PitWall(w, 1f, 3f));
+        world.Templates.Register(FieldName, w => Flat(w, 8f, 4f).Named("Field"));
     }
 
     /// <summary>A flat block whose top face lies at the pivot's height + <paramref name="height"/>/2.</summary>
