@@ -18,5 +18,6 @@ public static class GameScenes
         GameLevelScene.Register(world);
         GroundTemplates.Register(world);
         PlaySandboxScene.Register(world);
+        ServicesSandbox.Register(world);
     }
 }
