@@ -19,8 +19,11 @@ public sealed class DrawHelpLines : Singleton<DrawHelpLines>
     public const string HelpLinesTag = "HelpLines";
     public const int HintSortingOrder = 11;
 
-    /// <summary>Soft see-through blue, far from the player's dark ink, so a hint never reads as a drawn line.</summary>
-    public static readonly Color HintColor = Color.FromHex(0x4EA8DE).WithAlpha(0.6f);
+    /// <summary>
+    /// Soft blue, far from the player's dark ink, so a hint never reads as a drawn line. Opaque: a see-through line
+    /// shows darker spots where its round joints overlap.
+    /// </summary>
+    public static readonly Color HintColor = Color.FromHex(0x5AA9E6);
 
     /// <summary>Name of the line template in the world's template catalogue.</summary>
     public string? DrawLineTemplate = Templates.DrawLineTemplate.Name;
