@@ -42,6 +42,8 @@ public static class BoxTemplate
     public static GameObject Block(World world, Vector3 startVelocity)
     {
         var go = Body(world, "Block", BlockSprite, 0.8f);
+        // The arrow on the block shows which way it will set off.
+        go.GetComponent<SpriteRenderer>()!.FlipX = startVelocity.X < 0;
         go.AddComponent<sBlockImpulse>(b => b.startVelocity = startVelocity);
         return go;
     }

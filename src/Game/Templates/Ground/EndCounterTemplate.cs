@@ -38,13 +38,42 @@ public static class EndCounterTemplate
         return root;
     }
 
+    // Two filled ribbons, ink under white, instead of outlined strokes: outlines show their joints as dots while fading.
     private static Sprite Digit(string name, Vector2[] stroke) => new("digit " + name,
     [
-        new ShapeLayer { Kind = ShapeKind.Polyline, Points = stroke, Outline = GroundArt.Ink, OutlineWidth = 0.26f },
-        new ShapeLayer { Kind = ShapeKind.Polyline, Points = stroke, Outline = Color.White, OutlineWidth = 0.15f },
+        new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(Extend(stroke, 0.045f), 0.13f), Fill = GroundArt.Ink },
+        new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(stroke, 0.085f), Fill = Color.White },
     ]);
 
-    private static Vector2[] One() => [new(-0.14f, 0.22f), new(0.04f, 0.36f), new(0.04f, -0.36f)];
+    /// <summary>The stroke lengthened by <paramref name="by"/> at both ends, along its end directions.</summary>
+    private static Vector2[] Extend(Vector2[] stroke, float by)
+    {
+        var result = (Vector2[])stroke.Clone();
+        result[0] -= Vector2.Normalize(stroke[1] - stroke[0]) * by;
+        result[^1] += Vector2.Normalize(stroke[^1] - stroke[^2]) * by;
+        return result;
+    }
+
+    /// <summary>The outline of a stroke of half width <paramref name="half"/>: one side forward, the other back, mitred.</summary>
+    private static Vector2[] Ribbon(Vector2[] stroke, float half)
+    {
+        var n = stroke.Length;
+        var outline = new Vector2[2 * n];
+        for (var i = 0; i < n; i++)
+        {
+            var before = i > 0 ? Vector2.Normalize(stroke[i] - stroke[i - 1]) : Vector2.Normalize(stroke[1] - stroke[0]);
+            var after = i < n - 1 ? Vector2.Normalize(stroke[i + 1] - stroke[i]) : before;
+            var tangent = Vector2.Normalize(before + after);
+            var normal = new Vector2(-tangent.Y, tangent.X);
+            // Mitre length grows as the turn sharpens; capped so a hairpin can't spike.
+            var mitre = half / MathF.Max(Vector2.Dot(normal, new Vector2(-before.Y, before.X)), 0.5f);
+            outline[i] = stroke[i] + normal * mitre;
+            outline[2 * n - 1 - i] = stroke[i] - normal * mitre;
+        }
+        return outline;
+    }
+
+    private static Vector2[] One() => [new(-0.16f, 0.2f), new(0.04f, 0.34f), new(0.04f, -0.36f)];
 
     private static Vector2[] Two()
     {

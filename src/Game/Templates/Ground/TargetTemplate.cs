@@ -28,7 +28,8 @@ public static class TargetTemplate
             r.Sprite = GroundArt.Zone;
             r.Size = new Vector2(side);
             r.Color = GroundArt.ZoneWaiting;
-            r.SortingOrder = 2;
+            // Over the truck and crate: the pane is see-through, and its colour change must not hide behind them.
+            r.SortingOrder = 9;
         });
         var waiting = Mark(world, root, "Flag", GroundArt.Flag);
         var arrived = Mark(world, root, "Tick", GroundArt.Tick);

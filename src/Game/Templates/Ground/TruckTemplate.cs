@@ -20,15 +20,16 @@ public static class TruckTemplate
     public const float WheelDrop = 0.42f;
     public const float ChassisMass = 2f;
     public const float WheelMass = 0.4f;
-    public const float MotorTorque = 20f;
+    /// <summary>Drives and brakes: enough for a 20° climb with the cargo, gentle enough that a stop doesn't pitch the truck onto its nose.</summary>
+    public const float MotorTorque = 6f;
 
     private static readonly Vector2 CabAt = new(0.8f, 0.43f);
     private static readonly Vector2 CabSize = new(0.8f, 0.56f);
     private static readonly Vector2 TailgateAt = new(-1.14f, 0.25f);
     private static readonly Vector2 TailgateSize = new(0.12f, 0.2f);
 
-    /// <summary>Wheel speed while driving: 9 rad/s, about 3 m/s on flat ground.</summary>
-    public const float DriveSpeed = 520f;
+    /// <summary>Wheel speed while driving: about 7.9 rad/s, 2.7 m/s on flat ground.</summary>
+    public const float DriveSpeed = 450f;
 
     /// <summary>Top of the bed above the pivot, where the cargo rests.</summary>
     public static float BedTop => BedSize.Y / 2;
