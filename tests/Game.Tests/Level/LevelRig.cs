@@ -26,7 +26,8 @@ internal sealed class LevelRig : IDisposable
         GameScenes.RegisterAll(Host.World);
         Host.World.Scenes.Register("Empty", _ => { });
         Host.World.Scenes.LoadNow(GameLevelScene.Name);
-        Host.RunFrames();
+        // The controller places the layout in the first frame; its pieces start in the next.
+        Host.RunFrames(2);
     }
 
     public HeadlessHost Host { get; }
