@@ -54,6 +54,7 @@ public static class GameLevelScene
         var drawing = GroundDrawing.Build(world, menu, magnifier, new Vector2(2 * ViewHalfWidth, 2 * CameraSize));
         fit.drawArea = drawing.GetComponent<Engine.Physics.BoxCollider2D>();
         DrawPointTemplate.Build(world);
+        drawing.GameObject.AddComponent<FallenLineSweeper>();
 
         // Under the camera, so the digits stay in the middle of the view.
         world.Templates.Instantiate(EndCounterTemplate.Name, parent: main.Transform)!.Transform.LocalPosition = new Vector3(0, 0.5f, 10);

@@ -116,6 +116,17 @@ public sealed class GroundLevelTests
     }
 
     [Fact]
+    public void ALineThatFallsIntoThePitIsRemovedAndOneOnTheGroundStays()
+    {
+        using var rig = new LevelRig(1);
+        rig.Stroke([new Vector2(-1.2f, -1f), new Vector2(1.2f, -1f)]);
+        rig.Stroke([new Vector2(-6f, -1f), new Vector2(-4f, -1f)]);
+        Assert.Equal(2, rig.LinesDrawn);
+        rig.Host.RunSeconds(4);
+        Assert.Equal(1, rig.LinesDrawn);
+    }
+
+    [Fact]
     public void TheCameraFollowsTheTruckAcrossAWideLevelAndNeverShowsPastItsEnds()
     {
         using var rig = new LevelRig(3);
