@@ -13,6 +13,7 @@ internal static class GameLauncher
 {
     public const string CheckScene = "BackendCheck";
     public const string DemoScene = "Demo";
+    public const string FirstScene = "LoadingScene";
 
     public static int Run(LaunchOptions options, string dataDir)
     {
@@ -59,7 +60,7 @@ internal static class GameLauncher
         world.RethrowHookExceptions = false;
         GameScenes.RegisterAll(world);
         world.Scenes.Register(CheckScene, BackendCheckScene.Build);
-        var scene = options.Scene ?? (world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
+        var scene = options.Scene ?? (world.Scenes.Has(FirstScene) ? FirstScene : world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
         if (options.LevelWorld is not null && options.Level is { } level) scene = options.Scene ?? StartLevel(options.LevelWorld, level);
         if (!world.Scenes.Has(scene))
         {

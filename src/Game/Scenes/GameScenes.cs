@@ -19,5 +19,7 @@ public static class GameScenes
         GroundTemplates.Register(world);
         PlaySandboxScene.Register(world);
         ServicesSandbox.Register(world);
+        LoadingScene.Register(world);
+        StartScene.Register(world);
     }
 }
