@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.Data;
 using Game.Play;
 using Game.Play.Sandbox;
 using Game.Scenes;
