@@ -17,5 +17,6 @@ public static class GameScenes
         DrawingTestScene.Register(world);
         GroundTemplates.Register(world);
         PlaySandboxScene.Register(world);
+        UI.Hud.Sandbox.HudSandboxScene.Register(world);
     }
 }
