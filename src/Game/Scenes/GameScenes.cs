@@ -21,5 +21,6 @@ public static class GameScenes
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);
         StartScene.Register(world);
+        UI.Hud.Sandbox.HudSandboxScene.Register(world);
     }
 }
