@@ -1,0 +1,170 @@
+using System.Numerics;
+using Engine.Physics;
+using Game.Data;
+using Game.Drawing;
+using Game.Play;
+using Game.Scenes;
+
+namespace Game.Tests.Level;
+
+public sealed class GroundLevelTests
+{
+    /// <summary>How far before the target the player lets go: the truck rolls a little on its brakes.</summary>
+    private const float LetGoBefore = 0.65f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryLevelFitsItsDrawableAreaAndItsHintLiesAboveTheMenuLine(int level)
+    {
+        using var rig = new LevelRig(level);
+        var area = DrawLineManager.instance!.bounds;
+        Assert.NotNull(Truck.instance);
+        Assert.NotNull(GameController.instance!.cargo);
+        Assert.NotNull(rig.World.FindObjectOfType<TargetPosition>());
+        foreach (var shape in rig.World.FindGameObjectsWithTag("LevelShape"))
+        {
+            foreach (var c in shape.GetComponentsInChildren<Collider2D>())
+            {
+                if (c.IsTrigger) continue;
+                Assert.InRange(c.Bounds.Min.X, area.Min.X - 0.01f, area.Max.X);
+                Assert.InRange(c.Bounds.Max.X, area.Min.X, area.Max.X + 0.01f);
+            }
+        }
+        var target = rig.Target.Transform.Position;
+        Assert.InRange(target.X, area.Min.X + 1, area.Max.X - 1);
+
+        var hint = new LinesContainer();
+        hint.Read(rig.World.Resources, level);
+        Assert.NotEmpty(hint.lines);
+        Assert.All(hint.lines.SelectMany(l => l.line), p =>
+        {
+            Assert.True(area.Contains(new Vector2(p.X, p.Y)), $"hint point {p} is outside the drawable area");
+            Assert.True(p.Y > GameLevelScene.MenuLine, $"hint point {p} is below the menu line");
+        });
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryLevelIsWonWithItsHintLines(int level)
+    {
+        using var rig = new LevelRig(level);
+        rig.Host.RunSeconds(0.5);
+        rig.DrawHint();
+        rig.Host.RunSeconds(1);
+        DriveOntoTheTarget(rig);
+
+        Assert.True(rig.Host.RunUntil(() => PlayerData.levelsData![level].access == LevelAccessType.done, 8), Where(rig));
+        Assert.Equal(LevelAccessType.open, PlayerData.levelsData![level + 1].access);
+        Assert.True(DrawLineManager.instance!.lockInput);
+    }
+
+    [Fact]
+    public void TheCountdownStopsWhenTheCargoDrivesOffAndWinsWhenItStays()
+    {
+        using var rig = new LevelRig(1);
+        rig.Host.RunSeconds(0.5);
+        rig.DrawHint();
+        rig.Host.RunSeconds(1);
+        var counted = new List<object?>();
+        Action<object?> onDigit = counted.Add;
+        Game.Core.EventManager.Subscribe(EndCounter.eOnEndShow, onDigit);
+        DriveOntoTheTarget(rig);
+        Assert.True(rig.Host.RunUntil(() => counted.Count == 1, 2));
+
+        // Digit 2 is showing: drive on past the zone.
+        rig.Truck.TruckMove(true, DurectionTruck.right);
+        Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X > rig.Target.Transform.Position.X + 0.6f, 2));
+        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.Host.RunSeconds(4);
+        Assert.Equal(LevelAccessType.open, PlayerData.levelsData![1].access);
+        Assert.False(DrawLineManager.instance!.lockInput);
+        Assert.Equal(2, counted.Count);
+
+        // Back onto it, and this time stay.
+        rig.Truck.TruckMove(true, DurectionTruck.left);
+        Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X < rig.Target.Transform.Position.X + 0.35f, 3));
+        rig.Truck.TruckMove(false, DurectionTruck.left);
+        Assert.True(rig.Host.RunUntil(() => PlayerData.levelsData[1].access == LevelAccessType.done, 6), Where(rig));
+        Game.Core.EventManager.Unsubscribe(EndCounter.eOnEndShow, onDigit);
+    }
+
+    [Fact]
+    public void RestartPlaysTheLevelAgainFromItsStart()
+    {
+        using var rig = new LevelRig(1);
+        var start = rig.Truck.Transform.Position;
+        rig.DrawHint();
+        rig.Truck.TruckMove(true, DurectionTruck.right);
+        rig.Host.RunSeconds(1);
+        rig.Truck.TruckMove(false, DurectionTruck.right);
+        Assert.Equal(1, rig.LinesDrawn);
+        GameController.countRestarts = 0;
+
+        GameController.instance!.Restart();
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(GameLevelScene.Name, rig.World.Scenes.ActiveScene);
+        Assert.Equal(0, rig.LinesDrawn);
+        Assert.Equal(1, GameController.countRestarts);
+        Assert.Equal(1, GameController.curLevel);
+        Assert.Equal(start.X, rig.Truck.Transform.Position.X, 1);
+        Assert.Single(rig.World.FindObjectsOfType<Truck>());
+    }
+
+    [Fact]
+    public void ALineThatFallsIntoThePitIsRemovedAndOneOnTheGroundStays()
+    {
+        using var rig = new LevelRig(1);
+        rig.Stroke([new Vector2(-1.2f, -1f), new Vector2(1.2f, -1f)]);
+        rig.Stroke([new Vector2(-6f, -1f), new Vector2(-4f, -1f)]);
+        Assert.Equal(2, rig.LinesDrawn);
+        rig.Host.RunSeconds(4);
+        Assert.Equal(1, rig.LinesDrawn);
+    }
+
+    [Fact]
+    public void TheCameraFollowsTheTruckAcrossAWideLevelAndNeverShowsPastItsEnds()
+    {
+        using var rig = new LevelRig(3);
+        var fit = rig.World.FindObjectOfType<Game.Scenes.GameLevel.GroundLevelFit>()!;
+        var (min, max) = fit.Extent;
+        Assert.True(max - min > 2 * GameLevelScene.ViewHalfWidth + 5, "level 3 is meant to be wider than the view");
+        rig.Host.RunSeconds(0.5);
+        rig.DrawHint();
+        rig.Host.RunSeconds(1);
+        var camera = rig.MainCamera.Transform;
+        Assert.Equal(0f, camera.Position.X, 2);
+
+        rig.Truck.TruckMove(true, DurectionTruck.right);
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 600 && rig.Cargo.Transform.Position.X < rig.Target.Transform.Position.X - LetGoBefore; frame++)
+        {
+            rig.Host.RunFrames();
+            lowest = MathF.Min(lowest, camera.Position.X);
+            highest = MathF.Max(highest, camera.Position.X);
+        }
+        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.Host.RunSeconds(3);
+
+        Assert.True(camera.Position.X > 5, $"the camera should have followed the truck, it is at {camera.Position.X}");
+        Assert.InRange(MathF.Abs(camera.Position.X - rig.Truck.Transform.Position.X), 0, GameLevelScene.ViewHalfWidth - 1);
+        Assert.True(lowest - GameLevelScene.ViewHalfWidth >= min - 0.01f, $"the view showed left of the level ({lowest})");
+        Assert.True(highest + GameLevelScene.ViewHalfWidth <= max + 0.01f, $"the view showed right of the level ({highest})");
+    }
+
+    private static void DriveOntoTheTarget(LevelRig rig)
+    {
+        rig.Truck.TruckMove(true, DurectionTruck.right);
+        var stopAt = rig.Target.Transform.Position.X - LetGoBefore;
+        Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X >= stopAt, 12), Where(rig));
+        rig.Truck.TruckMove(false, DurectionTruck.right);
+    }
+
+    private static string Where(LevelRig rig) =>
+        $"truck at {rig.Truck.Transform.Position}, cargo at {rig.Cargo.Transform.Position}, target at {rig.Target.Transform.Position}";
+}
