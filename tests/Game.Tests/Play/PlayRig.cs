@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Core;
 using Game.Play;
 using Game.Play.Sandbox;
@@ -49,6 +50,19 @@ internal sealed class PlayRig : IDisposable
     public int Count(string name) => Events.Count(e => e == name || e.StartsWith(name + ":", StringComparison.Ordinal));
 
     public GameObject Spawn(string template, Vector2 at) => PlayFixtures.Spawn(World, template, at);
+
+    /// <summary>A UI object with a rectangle under a canvas of its own (or under <paramref name="parent"/>).</summary>
+    public GameObject UiObject(string name, GameObject? parent = null)
+    {
+        if (parent is null)
+        {
+            parent = World.CreateObject("Canvas");
+            parent.AddComponent<Canvas>();
+        }
+        var go = World.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>();
+        return go;
+    }
 
     public void Dispose()
     {
