@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Raylib.Audio;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -18,6 +19,7 @@ public sealed class RaylibHost : IDisposable
     public const int MinHeight = 180;
 
     private readonly HostOptions _options;
+    private readonly RaylibAudio _audio;
     private bool _disposed;
 
     /// <summary>Opens the window and the sound device.</summary>
@@ -36,9 +38,8 @@ public sealed class RaylibHost : IDisposable
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         Graphics = new RaylibGraphics(options.FontPath);
         Input = new RaylibInput();
-        Raylib_cs.Raylib.InitAudioDevice();
-        AudioReady = Raylib_cs.Raylib.IsAudioDeviceReady();
-        if (!AudioReady) Log.Warn("No sound device; the game runs silent.");
+        // Opens the sound device; without one it logs once and every call stays silent.
+        _audio = new RaylibAudio();
     }
 
     /// <summary>The window's drawing surface.</summary>
@@ -48,7 +49,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibInput Input { get; }
 
     /// <summary>True when a sound device opened; every sound must be gated on it.</summary>
-    public bool AudioReady { get; }
+    public bool AudioReady => _audio.IsReady;
 
     /// <summary>Frames run by <see cref="Run"/> so far.</summary>
     public int FramesRun { get; private set; }
@@ -57,14 +58,12 @@ public sealed class RaylibHost : IDisposable
     public void Run(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (AudioReady)
-        {
-            // Sound backend: create the raylib audio backend here and attach it to world.Audio (wired when it lands).
-        }
+        world.Audio.Attach(_audio);
         var loop = new FrameLoop(world, new SystemClock(), Input, Graphics);
         while (!Raylib_cs.Raylib.WindowShouldClose())
         {
             loop.RunFrame();
+            _audio.Pump();
             FramesRun++;
             var last = _options.MaxFrames is { } max && FramesRun >= max;
             if (last && _options.ScreenshotPath is { } shot)
@@ -93,7 +92,7 @@ public sealed class RaylibHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Graphics.Dispose();
-        if (AudioReady) Raylib_cs.Raylib.CloseAudioDevice();
+        _audio.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 }

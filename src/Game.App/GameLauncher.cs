@@ -16,6 +16,7 @@ internal static class GameLauncher
     {
         var content = Path.Combine(AppContext.BaseDirectory, "Content");
         Log.Info($"Inkbridge starting: data folder {dataDir}, language {options.Language}");
+        Game.Core.Prefs.Store = new Engine.Storage.PreferenceStore(Path.Combine(dataDir, "prefs.json"));
         if (options.Headless)
         {
             var headless = new HeadlessHost(content);
@@ -41,6 +42,7 @@ internal static class GameLauncher
         world.Scenes.LoadNow(scene);
         if (scene == CheckScene) host.Graphics.Overlay = new BackendCheckOverlay(world).Draw;
         host.Run(world);
+        Game.Core.Prefs.Store.Flush();
         Log.Info($"Inkbridge stopped after {host.FramesRun} frames");
         return 0;
     }

@@ -17,7 +17,9 @@ if (options.Help)
 string dataDir;
 try
 {
-    dataDir = AppDataFolder.Resolve("Inkbridge", options.DataDir);
+    // Lower case on Linux, like other programs' folders under ~/.local/share.
+    dataDir = Engine.Storage.DataFolder.Resolve(OperatingSystem.IsLinux() ? "inkbridge" : "Inkbridge", options.DataDir);
+    Directory.CreateDirectory(dataDir);
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
 {
@@ -25,7 +27,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 2;
 }
 Log.OpenFile(Path.Combine(dataDir, "inkbridge.log"));
-AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception: {e.ExceptionObject}");
+Log.InstallCrashHandler();
 try
 {
     return GameLauncher.Run(options, dataDir);

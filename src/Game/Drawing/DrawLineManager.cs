@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
+using Game.Data;
 using Game.Pathfinding;
 
 namespace Game.Drawing;
@@ -155,7 +156,7 @@ public sealed partial class DrawLineManager : Singleton<DrawLineManager>
             case DrawPointEvent.DrawPointEventState.start:
                 // Moved before it shows, so the lens opens at the head rather than where the last stroke ended.
                 MoveExtCamera(e.position);
-                extCamera.SetActive(!MagnifierSetting.isMagnifier);
+                extCamera.SetActive(!PlayerData.isMagnifier);
                 break;
             case DrawPointEvent.DrawPointEventState.next:
                 MoveExtCamera(e.position);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Rendering;
-using Game.Drawing;
+using Engine.Storage;
+using Game.Core;
+using Game.Data;
 using Game.Scenes;
 
 namespace Game.Tests.Drawing;
@@ -12,8 +14,8 @@ public sealed class MagnifierTests
     [InlineData(true, false)]
     public void MagnifierFollowsTheHeadWhileDrawingUnlessSwitchedOff(bool switchedOff, bool shown)
     {
-        var saved = MagnifierSetting.isMagnifier;
-        MagnifierSetting.isMagnifier = switchedOff;
+        Prefs.Store = new PreferenceStore(null);
+        PlayerData.isMagnifier = switchedOff;
         try
         {
             using var rig = new DrawingRig();
@@ -29,7 +31,7 @@ public sealed class MagnifierTests
         }
         finally
         {
-            MagnifierSetting.isMagnifier = saved;
+            PlayerData.isMagnifier = false;
         }
     }
 

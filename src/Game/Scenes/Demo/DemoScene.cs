@@ -41,14 +41,15 @@ public static class DemoScene
         ramp.Transform.LocalAngle = 12;
 
         for (var i = 0; i < 8; i++) DropBox(world, i);
-        BuildTruck(world, new Vector2(-4, -3));
+        BuildTruck(world, new Vector2(-5, -3));
         BuildUi(world);
     }
 
     /// <summary>Drops one more box from above; <paramref name="index"/> picks its place and colour.</summary>
     public static GameObject DropBox(World world, int index)
     {
-        var x = -5f + (index * 2.3f % 10f);
+        // Boxes fall on the right half; the truck has the left half to itself.
+        var x = 0.8f + (index * 1.7f % 6.5f);
         var size = 0.6f + (index % 3) * 0.2f;
         var box = world.CreateObject($"Box {index}");
         box.Transform.LocalPosition = new Vector3(x, 2f + (index % 4) * 1.1f, 0);
@@ -108,6 +109,8 @@ public static class DemoScene
         _ = chassis;
         body.AddComponent<DemoTruckDriver>(d =>
         {
+            d.minX = -6.5f;
+            d.maxX = -1.5f;
             d.rearWheel = rearJoint;
             d.frontWheel = frontJoint;
         });
@@ -144,7 +147,7 @@ public static class DemoScene
         canvas.AddComponent<Canvas>();
 
         var panel = world.CreateObject("Title panel", canvas.Transform);
-        panel.AddComponent<RectTransform>().SetRect(Anchor.Top, new Vector2(0, -24), new Vector2(720, 112));
+        panel.AddComponent<RectTransform>().SetRect(Anchor.TopLeft, new Vector2(28, -24), new Vector2(600, 112));
         panel.AddComponent<Image>(i =>
         {
             i.Color = new Color(1, 1, 1, 0.85f);
@@ -155,7 +158,7 @@ public static class DemoScene
         Label(world, panel.Transform, "墨桥引擎演示：画线、搭桥、开车", 34, new Vector2(0, -26));
 
         var button = world.CreateObject("Drop button", canvas.Transform);
-        button.AddComponent<RectTransform>().SetRect(Anchor.BottomRight, new Vector2(-32, 32), new Vector2(300, 84));
+        button.AddComponent<RectTransform>().SetRect(Anchor.TopRight, new Vector2(-28, -38), new Vector2(300, 84));
         button.AddComponent<Image>(i =>
         {
             i.Color = Color.FromHex(0x2A9D8F);

@@ -1,0 +1,38 @@
+using Game.Core;
+using Game.Data;
+
+namespace Game.Play;
+
+/// <summary>
+/// The play state: which level of which world is being played and how it is going. These statics outlive every
+/// scene (a restart or a change of world keeps them) and start from the values below once per process.
+/// </summary>
+public partial class GameController : Singleton<GameController>
+{
+    public static string eEndTheGame = "eEndTheGame";
+
+    /// <summary>Level being played; 99 until a level screen picks one (ground 99 has no layout).</summary>
+    public static int curLevel = 99;
+
+    /// <summary>When true, a game scene plays the objects it already holds and loads no layout.</summary>
+    public static bool isTestMode;
+
+    public static int lastLevelGroundWorld = 96;
+    public static int lastLevelUnderWater = 60;
+    public static int lastLevelSpace = 50;
+    public static int lastLevelsQuest = 6;
+
+    /// <summary>While true the lens camera leaves its view image alone.</summary>
+    public static bool lockMagnifier = true;
+
+    public static LevelsWorlds curWorld = LevelsWorlds.simple;
+
+    /// <summary>Running star count of the level; the star counter sets it to 5 when a level starts.</summary>
+    public static int countStars;
+
+    /// <summary>A gameplay recording exists; never set back to false.</summary>
+    public static bool haveRecordedVideo;
+
+    /// <summary>Restarts since the last win or the last return to the level screen.</summary>
+    public static int countRestarts;
+}
