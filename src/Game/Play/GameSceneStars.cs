@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Core;
+using Game.Data;
 using Game.Drawing;
 
 namespace Game.Play;

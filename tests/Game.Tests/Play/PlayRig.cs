@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Core;
+using Game.Data;
 using Game.Play;
 using Game.Play.Sandbox;
 using Game.Scenes;

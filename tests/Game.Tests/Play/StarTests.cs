@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.UI;
 using Game.Core;
+using Game.Data;
 using Game.Drawing;
 using Game.Play;
 using Game.Play.Sandbox;

@@ -3,11 +3,8 @@ using Game.Core;
 
 namespace Game.Play;
 
-// TEMPORARY: the play state the truck, stars and target need until the shared play state lands; delete on merge.
+// TEMPORARY: the cargo slot the target needs until the level controller lands; delete on merge.
 public sealed partial class GameController : Singleton<GameController>
 {
-    public static LevelsWorlds curWorld = LevelsWorlds.simple;
-    public static int countStars;
-
     public GameObject? cargo;
 }
