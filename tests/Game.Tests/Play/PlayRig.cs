@@ -42,6 +42,9 @@ internal sealed class PlayRig : IDisposable
     {
         foreach (var name in names)
         {
+            // Listening again (after a level controller emptied the bus) replaces the earlier subscription.
+            foreach (var (n, old) in _listeners.Where(l => l.Name == name)) EventManager.Unsubscribe(n, old);
+            _listeners.RemoveAll(l => l.Name == name);
             Action<object?> cb = arg => Events.Add(arg is null ? name : $"{name}:{arg}");
             _listeners.Add((name, cb));
             EventManager.Subscribe(name, cb);

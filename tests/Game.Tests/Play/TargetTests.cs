@@ -86,7 +86,9 @@ public sealed class TargetTests
         Assert.Null(zone.target);
         rig.World.Destroy(stray);
 
+        // A level controller empties the event bus when it is made: listen again after it.
         rig.World.CreateObject("GameController").AddComponent<GameController>();
+        rig.Listen(TargetPosition.eOnTarget);
         rig.Spawn(CargoTemplate.Name, new Vector2(-3, -2.65f));
         var last = rig.Spawn(CargoTemplate.Name, new Vector2(3.05f, -1.9f));
         rig.Host.RunSeconds(1);
