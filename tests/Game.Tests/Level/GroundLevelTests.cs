@@ -45,6 +45,34 @@ public sealed class GroundLevelTests
         });
     }
 
+    [Fact]
+    public void LevelOneIsPlayedThroughWithItsHintAndTheRightMoveButton()
+    {
+        using var rig = new LevelRig(1);
+        rig.Host.RunSeconds(0.5);
+        Assert.Equal(5, GameController.countStars);
+        rig.DrawHint();
+        rig.Host.RunSeconds(1);
+        Assert.Equal(1, rig.LinesDrawn);
+
+        var right = rig.Button("MoveRight");
+        rig.PressButton(right);
+        var stopAt = rig.Target.Transform.Position.X - LetGoBefore;
+        Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X >= stopAt, 12), Where(rig));
+        rig.ReleaseButton(right);
+        var dialog = rig.World.Objects.First(o => o.GetComponent<Game.UI.Hud.WinDialog>() is not null);
+        Assert.True(rig.Host.RunUntil(() => dialog.ActiveInHierarchy, 6), Where(rig));
+        rig.Host.RunSeconds(6);
+
+        // Pressing the button drew nothing: the one line was free, so all five stars are kept.
+        Assert.Equal(1, rig.LinesDrawn);
+        Assert.Equal(LevelAccessType.done, PlayerData.levelsData![1].access);
+        Assert.Equal(5, PlayerData.levelsData[1].stars);
+        Assert.Equal(LevelAccessType.open, PlayerData.levelsData[2].access);
+        Assert.Equal(LevelAccessType.close, PlayerData.levelsData[3].access);
+        Assert.Equal(5, Game.Core.Prefs.Store.GetInt("LevelStars1"));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -76,20 +104,43 @@ public sealed class GroundLevelTests
         Assert.True(rig.Host.RunUntil(() => counted.Count == 1, 2));
 
         // Digit 2 is showing: drive on past the zone.
-        rig.Truck.TruckMove(true, DurectionTruck.right);
+        rig.Drive(DurectionTruck.right);
         Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X > rig.Target.Transform.Position.X + 0.6f, 2));
-        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.LetGo(DurectionTruck.right);
         rig.Host.RunSeconds(4);
         Assert.Equal(LevelAccessType.open, PlayerData.levelsData![1].access);
         Assert.False(DrawLineManager.instance!.lockInput);
         Assert.Equal(2, counted.Count);
 
         // Back onto it, and this time stay.
-        rig.Truck.TruckMove(true, DurectionTruck.left);
+        rig.Drive(DurectionTruck.left);
         Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X < rig.Target.Transform.Position.X + 0.35f, 3));
-        rig.Truck.TruckMove(false, DurectionTruck.left);
+        rig.LetGo(DurectionTruck.left);
         Assert.True(rig.Host.RunUntil(() => PlayerData.levelsData[1].access == LevelAccessType.done, 6), Where(rig));
         Game.Core.EventManager.Unsubscribe(EndCounter.eOnEndShow, onDigit);
+    }
+
+    [Fact]
+    public void PressingHudButtonsOverTheSkyDrawsNothing()
+    {
+        using var rig = new LevelRig(1);
+        var started = 0;
+        Action<object?> onStart = _ => started++;
+        Game.Core.EventManager.Subscribe(DrawLineManager.eOnStartDraw, onStart);
+        // Open and close the hint and the settings, switch the magnifier off and on.
+        foreach (var name in (string[])["Help", "Help", "Settings", "Settings", "Magnifier", "Magnifier"])
+        {
+            var button = rig.Button(name);
+            rig.PressButton(button);
+            rig.Host.RunFrames(3);
+            rig.ReleaseButton(button);
+            rig.Host.RunFrames(3);
+        }
+        rig.Host.RunSeconds(0.5);
+        Game.Core.EventManager.Unsubscribe(DrawLineManager.eOnStartDraw, onStart);
+
+        Assert.Equal(0, started);
+        Assert.Equal(0, rig.LinesDrawn);
     }
 
     [Fact]
@@ -98,9 +149,9 @@ public sealed class GroundLevelTests
         using var rig = new LevelRig(1);
         var start = rig.Truck.Transform.Position;
         rig.DrawHint();
-        rig.Truck.TruckMove(true, DurectionTruck.right);
+        rig.Drive(DurectionTruck.right);
         rig.Host.RunSeconds(1);
-        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.LetGo(DurectionTruck.right);
         Assert.Equal(1, rig.LinesDrawn);
         GameController.countRestarts = 0;
 
@@ -139,7 +190,7 @@ public sealed class GroundLevelTests
         var camera = rig.MainCamera.Transform;
         Assert.Equal(0f, camera.Position.X, 2);
 
-        rig.Truck.TruckMove(true, DurectionTruck.right);
+        rig.Drive(DurectionTruck.right);
         var lowest = float.MaxValue;
         var highest = float.MinValue;
         for (var frame = 0; frame < 600 && rig.Cargo.Transform.Position.X < rig.Target.Transform.Position.X - LetGoBefore; frame++)
@@ -148,7 +199,7 @@ public sealed class GroundLevelTests
             lowest = MathF.Min(lowest, camera.Position.X);
             highest = MathF.Max(highest, camera.Position.X);
         }
-        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.LetGo(DurectionTruck.right);
         rig.Host.RunSeconds(3);
 
         Assert.True(camera.Position.X > 5, $"the camera should have followed the truck, it is at {camera.Position.X}");
@@ -159,10 +210,10 @@ public sealed class GroundLevelTests
 
     private static void DriveOntoTheTarget(LevelRig rig)
     {
-        rig.Truck.TruckMove(true, DurectionTruck.right);
+        rig.Drive(DurectionTruck.right);
         var stopAt = rig.Target.Transform.Position.X - LetGoBefore;
         Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X >= stopAt, 12), Where(rig));
-        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.LetGo(DurectionTruck.right);
     }
 
     private static string Where(LevelRig rig) =>
