@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.UI;
 using Game.Data;
 using Game.Drawing;
 using Game.Play;
@@ -55,11 +56,8 @@ public sealed class GroundLevelTests
         rig.Host.RunSeconds(1);
         Assert.Equal(1, rig.LinesDrawn);
 
-        var right = rig.Button("MoveRight");
-        rig.PressButton(right);
-        var stopAt = rig.Target.Transform.Position.X - LetGoBefore;
-        Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X >= stopAt, 12), Where(rig));
-        rig.ReleaseButton(right);
+        Button Move(DurectionTruck dir) => rig.Button(dir == DurectionTruck.right ? "MoveRight" : "MoveLeft");
+        DriveOntoTheTarget(rig, dir => rig.PressButton(Move(dir)), dir => rig.ReleaseButton(Move(dir)));
         var dialog = rig.World.Objects.First(o => o.GetComponent<Game.UI.Hud.WinDialog>() is not null);
         Assert.True(rig.Host.RunUntil(() => dialog.ActiveInHierarchy, 6), Where(rig));
         rig.Host.RunSeconds(6);
@@ -208,12 +206,26 @@ public sealed class GroundLevelTests
         Assert.True(highest + GameLevelScene.ViewHalfWidth <= max + 0.01f, $"the view showed right of the level ({highest})");
     }
 
-    private static void DriveOntoTheTarget(LevelRig rig)
+    /// <summary>Drives as a player would: on until the crate is over the zone, then small taps back or on until it rests there.</summary>
+    private static void DriveOntoTheTarget(LevelRig rig) => DriveOntoTheTarget(rig, rig.Drive, rig.LetGo);
+
+    private static void DriveOntoTheTarget(LevelRig rig, Action<DurectionTruck> press, Action<DurectionTruck> release)
     {
-        rig.Drive(DurectionTruck.right);
-        var stopAt = rig.Target.Transform.Position.X - LetGoBefore;
-        Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X >= stopAt, 12), Where(rig));
-        rig.LetGo(DurectionTruck.right);
+        var target = rig.Target.Transform.Position.X;
+        float Offset() => rig.Cargo.Transform.Position.X - target;
+        press(DurectionTruck.right);
+        Assert.True(rig.Host.RunUntil(() => Offset() >= -LetGoBefore, 12), Where(rig));
+        release(DurectionTruck.right);
+        rig.Host.RunSeconds(0.6);
+        for (var tap = 0; tap < 6 && MathF.Abs(Offset()) > 0.2f; tap++)
+        {
+            var dir = Offset() < 0 ? DurectionTruck.right : DurectionTruck.left;
+            press(dir);
+            rig.Host.RunUntil(() => MathF.Abs(Offset()) < 0.15f, 1);
+            release(dir);
+            rig.Host.RunSeconds(0.6);
+        }
+        Assert.True(MathF.Abs(Offset()) < 0.3f, Where(rig));
     }
 
     private static string Where(LevelRig rig) =>
