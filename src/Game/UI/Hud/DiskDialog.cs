@@ -5,7 +5,7 @@ using Game.Core;
 using Game.Data;
 using Game.Drawing;
 using Game.Play;
-using Game.UI.Hud.Pending;
+using Game.Services;
 
 namespace Game.UI.Hud;
 

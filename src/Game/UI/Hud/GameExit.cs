@@ -1,5 +1,6 @@
 using Engine;
-using Game.UI.Hud.Pending;
+using Game.Services;
+using Game.UI.Sound;
 
 namespace Game.UI.Hud;
 
@@ -10,7 +11,7 @@ public sealed class GameExit : Component
 
     public void ShowExit()
     {
-        HudSound.PlayButtonClick(World);
+        SoundManager.PlaySound(SoundManager.buttonClick);
         AdShow.AdQuitFrom(() =>
         {
             AdShow.AdCom();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.UI.Hud.Pending;
+using Game.Services;
 
 namespace Game.UI.Hud;
 

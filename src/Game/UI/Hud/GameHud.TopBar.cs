@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Play;
-using Game.UI.Hud.Pending;
+using Game.Services;
 
 namespace Game.UI.Hud;
 

@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Play;
-using Game.UI.Hud.Pending;
+using Game.Services;
 
 namespace Game.UI.Hud;
 
@@ -73,11 +73,14 @@ public sealed partial class GameHud
         var hud = new GameHud(root, root.AddComponent<GameUIHandle>());
         // The help dialog and the record switch work through these; a scene that has its own keeps it.
         if (world.FindObjectOfType<DrawHelpLines>(includeInactive: true) is null) root.AddComponent<DrawHelpLines>();
-        if (world.FindObjectOfType<ReplayController>(includeInactive: true) is null) root.AddComponent<ReplayController>();
+        var replay = world.FindObjectOfType<ReplayController>(includeInactive: true) ?? root.AddComponent<ReplayController>();
+        hud.Handle.spacePush = options.SpacePush;
 
         if (options.SpaceButtons) hud.BuildSpaceButtons(world);
         else hud.BuildMoveButtons(world);
         hud.BuildTopBar(world, options);
+        // The recorder keeps the switch locked until it can record.
+        replay.recButton ??= hud.Record;
         hud.BuildHints(world, options);
         hud.BuildHelpDialog(world);
         if (options.SpaceHelp) hud.BuildShiftHelp(world);

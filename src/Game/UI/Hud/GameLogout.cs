@@ -1,5 +1,6 @@
 using Engine;
-using Game.UI.Hud.Pending;
+using Game.Services;
+using Game.UI.Sound;
 
 namespace Game.UI.Hud;
 
@@ -11,7 +12,7 @@ public sealed class GameLogout : Component
     public void ShowLogout()
     {
         AdShow.AdCom();
-        HudSound.PlayButtonClick(World);
+        SoundManager.PlaySound(SoundManager.buttonClick);
         logoutDialog?.SetActive(true);
     }
 

@@ -1,9 +1,10 @@
-using Engine.Audio;
 using Engine.UI;
 using Game.Core;
 using Game.Drawing;
 using Game.Play;
-using Game.UI.Hud.Pending;
+using Game.Services;
+using Game.UI.Sound;
+using Game.UI.Start;
 
 namespace Game.UI.Hud;
 
@@ -15,28 +16,30 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
 {
     public static string eOnStartMoveButton = "OnStartMoveButton";
 
-    // Owned by the rewarded-video front, which is not built yet; the name is what it publishes.
-    private const string eOnRewardedEvent = "OnRewardedEvent";
-
     public Toggle? recButtonState;
 
+    /// <summary>Pushes the space truck one physics step in a direction; unset outside the space world.</summary>
+    public Action<DurectionTruck>? spacePush;
+
     private int lastHelpLevel;
-    private VoiceHandle moveVoice;
     private Action<object?>? showHelp;
+
+    /// <summary>Level number noted at the last rewarded-video event.</summary>
+    public int LastHelpLevel => lastHelpLevel;
 
     private static bool InputLocked => DrawLineManager.instance is { lockInput: true };
 
     protected override void Start()
     {
         showHelp = ShowHelp;
-        EventManager.Subscribe(eOnRewardedEvent, showHelp);
+        EventManager.Subscribe(RewardedVideo.eOnRewardedEvent, showHelp);
     }
 
     protected override void OnDisable() => PlayTruckMove(false);
 
     protected override void OnDestroy()
     {
-        if (showHelp is not null) EventManager.Unsubscribe(eOnRewardedEvent, showHelp);
+        if (showHelp is not null) EventManager.Unsubscribe(RewardedVideo.eOnRewardedEvent, showHelp);
     }
 
     public void OnStartMoveButton(int dir)
@@ -56,20 +59,21 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
 
     public void OnSpaceMoveButton(int dir)
     {
-        if (!InputLocked) SpaceTruck.instance?.TruckMove((DurectionTruck)dir);
+        if (!InputLocked) spacePush?.Invoke((DurectionTruck)dir);
     }
 
     public void OnButtonRestart()
     {
         AdShow.AdInGame();
         PlaySoundButtonClick();
-        PlayActions.Restart(World);
+        GameController.instance?.Restart();
     }
 
     public void OnButtonHome()
     {
         AdShow.AdLevelChoose();
         PlaySoundButtonClick();
+        InterstitialAds.instance?.ShowCommonAds(adsPoint.endLevel);
         GameController.countRestarts = 0;
         World.Scenes.LoadScene(HudScenes.LevelScreen(GameController.curWorld));
     }
@@ -94,6 +98,16 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
             return;
         }
         recorder?.StopRecord();
+        // The settings column is where the recording is played back, so it opens to offer it.
+        if (SettingsPanel.instance is { } panel)
+        {
+            panel.EnablePlayButton();
+            panel.Open();
+        }
+        else
+        {
+            SettingsPanelType2.instance?.EnablePlayButton();
+        }
         GameController.haveRecordedVideo = true;
     }
 
@@ -101,9 +115,9 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
 
     public void OnButtonShow() => ReplayController.instance?.Show();
 
-    public void PlaySoundButtonClick() => HudSound.PlayButtonClick(World);
+    public void PlaySoundButtonClick() => SoundManager.PlaySound(SoundManager.buttonClick);
 
-    public void PlayTruckMove(bool isMove) => HudSound.PlayTruckMove(World, isMove, ref moveVoice);
+    public void PlayTruckMove(bool isMove) => SoundManager.instance?.PlayTruckMove(isMove);
 
     public void ShowHelp(object? arg) => lastHelpLevel = GameController.curLevel;
 }

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Play;
 
 namespace Game.UI.Hud;
 
@@ -7,6 +8,9 @@ public sealed record HudOptions
 {
     /// <summary>Four push buttons for the space truck instead of the two ground move buttons.</summary>
     public bool SpaceButtons { get; init; }
+
+    /// <summary>Pushes the space truck one physics step in a direction, on every step a space button is held.</summary>
+    public Action<DurectionTruck>? SpacePush { get; init; }
 
     /// <summary>The save-and-load button and dialog of the quest world.</summary>
     public bool DiskButton { get; init; }

@@ -7,7 +7,8 @@ using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.Play;
-using Game.UI.Hud.Pending;
+using Game.Services;
+using Game.UI.Sound;
 
 namespace Game.UI.Hud;
 
@@ -68,7 +69,7 @@ public sealed class WinDialog : Singleton<WinDialog>
             for (var j = 1; j <= count; j++)
             {
                 if (label is not null) label.Value = j.ToString(CultureInfo.InvariantCulture);
-                HudSound.PlayNewStar(World);
+                SoundManager.PlaySound(SoundManager.newStar);
                 yield return new WaitForSeconds(QuestStep);
             }
             yield break;
@@ -79,7 +80,7 @@ public sealed class WinDialog : Singleton<WinDialog>
         var shown = Math.Min(count, list.Count);
         for (var j = 0; j < shown; j++)
         {
-            HudSound.PlayNewStar(World);
+            SoundManager.PlaySound(SoundManager.newStar);
             list[j].EnableStar();
             yield return new WaitForSeconds(stepEnableStar);
         }

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Game.UI.Hud.Pending;
+using Game.Services;
 
 namespace Game.UI.Hud;
 

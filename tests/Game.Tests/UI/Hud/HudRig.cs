@@ -8,14 +8,20 @@ using Game.Data;
 using Game.Play;
 using Game.Scenes;
 using Game.UI.Hud;
-using Game.UI.Hud.Pending;
+using Game.Services;
+using Game.Services.Desktop;
+using Game.Tests.Services;
+using Game.UI;
 using Game.UI.Hud.Sandbox;
+using Game.UI.Sound;
 
 namespace Game.Tests.UI.Hud;
 
 /// <summary>
-/// The HUD sandbox's playfield and a HUD with the given options in a headless host, a pointer that presses
-/// controls by their rectangles, and the scenes the HUD leads to. The process-wide state is put back on dispose.
+/// The HUD sandbox's playfield, the sound manager and a HUD with the given options in a headless host, a pointer
+/// that presses controls by their rectangles, and the scenes the HUD leads to. The publisher host is the desktop
+/// one behind a recorder of the cells sent; the replay recorder is a fake. The process-wide state is put back on
+/// dispose.
 /// </summary>
 internal sealed class HudRig : IDisposable
 {
@@ -23,15 +29,18 @@ internal sealed class HudRig : IDisposable
 
     private readonly List<(string Name, Action<object?> Callback)> _listeners = [];
     private readonly PreferenceStore _store = Prefs.Store;
+    private readonly IPublisherHost _publisher = PublisherBridge.Host;
 
     public HudRig(HudOptions? options = null, int level = 12, LevelsWorlds world = LevelsWorlds.simple, string? contentRoot = null,
-        Language language = Language.English, Action<World>? extra = null, PreferenceStore? store = null)
+        Language language = Language.English, Action<World>? extra = null, PreferenceStore? store = null, bool sound = true)
     {
         Prefs.Store = store ?? new PreferenceStore(null);
+        PlayerData.isSound = true;
         GameController.curLevel = level;
         GameController.curWorld = world;
         LanguageManager.mLanguage = language;
-        AdShow.ClearSent();
+        PublisherBridge.Host = Bridge;
+        ReplayController.Service = Recorder;
         Host = new HeadlessHost(contentRoot);
         GameScenes.RegisterAll(Host.World);
         Host.World.Scenes.Register("Empty", _ => { });
@@ -43,6 +52,7 @@ internal sealed class HudRig : IDisposable
         Host.World.Scenes.Register(Fixture, w =>
         {
             HudSandboxScene.BuildPlayfield(w);
+            if (sound) SoundManagerBuilder.Ensure(w);
             Hud = GameHud.Build(w, options ?? new HudOptions());
             extra?.Invoke(w);
         });
@@ -53,6 +63,11 @@ internal sealed class HudRig : IDisposable
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public GameHud Hud { get; private set; } = null!;
+
+    /// <summary>Every cell sent to the publisher host, as "cell:parameter".</summary>
+    public RecordingPublisherHost Bridge { get; } = new(new DesktopPublisherHost());
+
+    public FakeRecorder Recorder { get; } = new();
 
     public IReadOnlyList<string> Played => ((NullAudioBackend)World.Audio.Backend).Played;
 
@@ -111,6 +126,8 @@ internal sealed class HudRig : IDisposable
         GameController.haveRecordedVideo = false;
         GameController.isTestMode = false;
         LanguageManager.mLanguage = Language.English;
+        PublisherBridge.Host = _publisher;
+        ReplayController.Service = null;
         Prefs.Store = _store;
     }
 }

@@ -1,7 +1,7 @@
 using Engine.Rendering;
 using Game.Data;
 using Game.UI.Hud;
-using Game.UI.Hud.Pending;
+using Game.UI;
 
 namespace Game.Tests.UI.Hud;
 

@@ -1,8 +1,6 @@
-using Engine.Physics;
 using Game.Drawing;
 using Game.Play;
 using Game.UI.Hud;
-using Game.UI.Hud.Pending;
 
 namespace Game.Tests.UI.Hud;
 
@@ -64,30 +62,24 @@ public sealed class MoveButtonTests
     }
 
     [Fact]
-    public void Space_buttons_push_the_space_truck_while_held_and_not_while_locked()
+    public void Space_buttons_push_on_every_step_while_held_and_not_while_locked()
     {
-        SpaceTruck? truck = null;
-        using var rig = new HudRig(new HudOptions { SpaceButtons = true }, extra: w =>
-        {
-            var go = w.CreateObject("SpaceTruck");
-            go.Transform.Position = new System.Numerics.Vector3(0, 2, 0);
-            go.AddComponent<Rigidbody2D>(b => b.GravityScale = 0);
-            go.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f);
-            truck = go.AddComponent<SpaceTruck>();
-        });
-        var body = truck!.GetComponent<Rigidbody2D>()!;
+        var pushes = new List<DurectionTruck>();
+        using var rig = new HudRig(new HudOptions { SpaceButtons = true, SpacePush = pushes.Add });
         var up = rig.Hud.SpaceMoves[(int)DurectionTruck.up];
 
         rig.Press(up);
         rig.Host.RunSeconds(0.5);
         rig.Release(up);
-        var pushed = body.Velocity.Y;
-        Assert.True(pushed > 0.5f, $"vertical speed {pushed}");
+        var held = pushes.Count;
+        Assert.InRange(held, 28, 33);
+        Assert.All(pushes, d => Assert.Equal(DurectionTruck.up, d));
 
+        rig.Host.RunSeconds(0.2);
         DrawLineManager.instance!.lockInput = true;
         rig.Press(up);
         rig.Host.RunSeconds(0.5);
         rig.Release(up);
-        Assert.Equal(pushed, body.Velocity.Y, 3);
+        Assert.Equal(held, pushes.Count);
     }
 }
