@@ -2,12 +2,14 @@ using Game.Services;
 
 namespace Game.Tests.UI.Hud;
 
-/// <summary>A recorder that is always ready and notes what it was asked to do.</summary>
+/// <summary>A recorder, ready unless told otherwise, that notes what it was asked to do.</summary>
 internal sealed class FakeRecorder : IRecordingService
 {
     public event Action<bool>? ReadyChanged { add { } remove { } }
 
-    public bool IsReady => true;
+    public bool Ready { get; init; } = true;
+
+    public bool IsReady => Ready;
 
     public bool IsRecording { get; private set; }
 

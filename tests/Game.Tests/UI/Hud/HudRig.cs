@@ -58,6 +58,8 @@ internal sealed class HudRig : IDisposable
         });
         Host.World.Scenes.LoadNow(Fixture);
         Host.RunFrames(2);
+        // What the services say as the scene starts up is theirs; the tests look at what the player's actions send.
+        Bridge.Sent.Clear();
     }
 
     public HeadlessHost Host { get; }
