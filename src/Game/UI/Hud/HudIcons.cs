@@ -39,19 +39,27 @@ public static class HudIcons
 
     private static Sprite MakeRestart()
     {
+        const float radius = 0.34f;
+        var centre = new Vector2(0, -0.03f);
         var arc = new Vector2[17];
         for (var i = 0; i < arc.Length; i++)
         {
-            // From the top, clockwise round to the right side: the arrowhead closes the loop.
-            var a = MathF.PI / 2 + i / (arc.Length - 1f) * MathF.PI * 1.5f;
-            arc[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.27f + new Vector2(0, -0.02f);
+            // From the top round the left and the bottom to just short of the right side; the head at the top
+            // points on into the gap, so the loop reads as turning clockwise.
+            var a = MathF.PI / 2 + i / (arc.Length - 1f) * MathF.PI * 1.42f;
+            arc[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius + centre;
         }
-        Vector2[] head = [new(-0.03f, 0.5f), new(0.22f, 0.27f), new(-0.03f, 0.04f)];
-        var layers = new List<ShapeLayer>();
-        layers.AddRange(Stroke(arc, 0.13f, HudColors.Blue));
-        layers.Add(OutlineOf(head));
-        layers.Add(FillOf(head, HudColors.Blue));
-        return new Sprite("restart", layers);
+        // Centred on the stroke at the top of the loop; a thin rim keeps the ring open at this size.
+        var top = centre.Y + radius;
+        Vector2[] head = [new(-0.06f, top + 0.17f), new(0.18f, top), new(-0.06f, top - 0.17f)];
+        var fill = HudColors.Blue;
+        var rim = fill.Darken();
+        return new Sprite("restart",
+        [
+            Line2(arc, 0.17f, rim),
+            Line2(arc, 0.11f, fill),
+            new ShapeLayer { Kind = ShapeKind.Polygon, Points = head, Fill = fill, Outline = rim, OutlineWidth = 0.05f },
+        ]);
     }
 
     private static Sprite MakeHome()
