@@ -58,6 +58,8 @@ public sealed partial class GameHud
         var off = HudWidgets.AddIcon(world, go, HudIcons.Record, 0.46f);
         off.Color = new Engine.Color(0.75f, 0.75f, 0.75f);
         var on = HudWidgets.AddIcon(world, go, HudIcons.Record, 0.5f);
+        // The lit dot breathes, so a running recording shows at a glance; while off it is clear and the pulse unseen.
+        on.GameObject.AddComponent<HudPulse>(p => p.amount = 0.1f);
         Record = go.AddComponent<Toggle>();
         Record.TargetGraphic = go.GetComponent<Image>();
         Record.Graphic = on;
