@@ -101,7 +101,8 @@ public sealed partial class GameHud
             FingerHint.AddComponent<FingerFlash>();
         }
         if (!options.HelpFinger) return;
-        DrawHint = HudWidgets.Node(world, "HelpFingerLevel2", Root.Transform, Anchor.Center, new Vector2(0, 150), new Vector2(420, 64));
+        // Low enough to stay clear of the help banner, which opens right under the top bar.
+        DrawHint = HudWidgets.Node(world, "HelpFingerLevel2", Root.Transform, Anchor.Center, new Vector2(0, 80), new Vector2(420, 64));
         HudWidgets.Panel(DrawHint, radius: 32).RaycastTarget = false;
         Label(world, "Caption", DrawHint.Transform, AdShow.Translate("画一条线来帮助卡车", "Draw a line to help the truck"), 30, Anchor.Center, Vector2.Zero, new Vector2(390, 48));
         DrawHint.AddComponent<HudPulse>(p => p.amount = 0.03f);

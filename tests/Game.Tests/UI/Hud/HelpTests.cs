@@ -90,4 +90,21 @@ public sealed class HelpTests
         Assert.Equal([false], SpaceHelpOpened(skipper, 10));
         HelpShiftControl.isShow = false;
     }
+
+    [Fact]
+    public void The_help_banner_covers_neither_the_drawing_hint_nor_the_top_bar()
+    {
+        using var rig = new HudRig(new HudOptions { HelpFinger = true });
+        var hud = rig.Hud;
+        hud.HelpDialogRoot.SetActive(true);
+        rig.Host.RunSeconds(0.5);
+
+        static Engine.Rendering.Rect RectOf(Engine.GameObject go) => go.GetComponent<Engine.UI.RectTransform>()!.Rect;
+        static bool Overlap(Engine.Rendering.Rect a, Engine.Rendering.Rect b) =>
+            a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+        var banner = RectOf(hud.HelpDialogRoot);
+        Engine.GameObject[] others = [hud.DrawHint!, hud.Home.GameObject, hud.Help.GameObject, hud.Settings.GameObject, hud.StarCount.Transform.Parent!.GameObject];
+
+        Assert.All(others, o => Assert.False(Overlap(banner, RectOf(o)), $"the help banner {banner} covers {o.Name} at {RectOf(o)}"));
+    }
 }
