@@ -5,6 +5,7 @@ using Game.Data;
 using Game.Play;
 using Game.Play.Cameras;
 using Game.Scenes.GameLevel;
+using Game.Services;
 using Game.Templates;
 using Game.Templates.Ground;
 using Game.UI.Sound;
@@ -39,6 +40,7 @@ public static class GameLevelScene
         var camera = main.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         var follow = main.AddComponent<CameraFollow>(f => f.speed = 2f);
+        var capture = main.AddComponent<Screenshoot>();
         GroundBackdrop.Build(world, camera, -ViewHalfWidth, 3 * ViewHalfWidth);
 
         var fit = world.CreateObject("LevelFit").AddComponent<GroundLevelFit>(f =>
@@ -63,5 +65,12 @@ public static class GameLevelScene
         SoundManagerBuilder.Ensure(world);
         var hud = GroundHud.Build(world);
         controller.winDialog = hud.WinDialogRoot;
+        if (hud.Win.screenshot is { } picture)
+        {
+            // Shown see-through until the capture arrives; the win fades it in.
+            picture.Color = picture.Color.WithAlpha(0f);
+            picture.Enabled = true;
+            capture.img = picture;
+        }
     }
 }
