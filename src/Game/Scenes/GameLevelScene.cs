@@ -63,6 +63,8 @@ public static class GameLevelScene
         world.Templates.Instantiate(EndCounterTemplate.Name, parent: main.Transform)!.Transform.LocalPosition = new Vector3(0, 0.5f, 10);
 
         SoundManagerBuilder.Ensure(world);
+        // After the sound manager, which it asks for the music.
+        world.CreateObject("Progress").AddComponent<ProgressOnEntry>();
         var hud = GroundHud.Build(world);
         controller.winDialog = hud.WinDialogRoot;
         if (hud.Win.screenshot is { } picture)

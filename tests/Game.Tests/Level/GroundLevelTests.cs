@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Drawing;
 using Game.Play;
+using Game.Play.Cameras;
 using Game.Scenes;
 
 namespace Game.Tests.Level;
@@ -116,6 +117,21 @@ public sealed class GroundLevelTests
         rig.LetGo(DurectionTruck.left);
         Assert.True(rig.Host.RunUntil(() => PlayerData.levelsData[1].access == LevelAccessType.done, 6), Where(rig));
         Game.Core.EventManager.Unsubscribe(EndCounter.eOnEndShow, onDigit);
+    }
+
+    [Fact]
+    public void ALevelEnteredWithoutTheMenusReadsTheStoredSettings()
+    {
+        Game.Core.Prefs.Store = new Engine.Storage.PreferenceStore(null);
+        Game.Core.Prefs.Store.SetInt(PlayerData.isMagnifierTag, 1);
+        Game.Core.Prefs.Store.SetInt("LevelAccess2", 2);
+        PlayerData.levelsData = null;
+        using var rig = new LevelRig(1, freshStore: false);
+
+        Assert.True(PlayerData.isMagnifier);
+        Assert.Equal(LevelAccessType.done, PlayerData.levelsData![2].access);
+        var magnifier = rig.Button("Magnifier").GetComponent<MagnifierButton>()!;
+        Assert.Equal(magnifier.disableColor, magnifier.image!.Color);
     }
 
     [Fact]

@@ -17,10 +17,15 @@ namespace Game.Tests.Level;
 /// </summary>
 internal sealed class LevelRig : IDisposable
 {
-    public LevelRig(int level)
+    /// <param name="level">Ground level to play.</param>
+    /// <param name="freshStore">False to keep the progress store the test prepared; the scene then loads it itself.</param>
+    public LevelRig(int level, bool freshStore = true)
     {
-        Prefs.Store = new PreferenceStore(null);
-        PlayerData.LoadData();
+        if (freshStore)
+        {
+            Prefs.Store = new PreferenceStore(null);
+            PlayerData.LoadData();
+        }
         GameController.curWorld = LevelsWorlds.simple;
         GameController.curLevel = level;
         GameController.isTestMode = false;
