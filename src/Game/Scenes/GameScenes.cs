@@ -15,6 +15,7 @@ public static class GameScenes
         Demo.DemoScene.Register(world);
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
+        UI.Dialogs.DialogsSandbox.Register(world);
         GameLevelScene.Register(world);
         GroundTemplates.Register(world);
         PlaySandboxScene.Register(world);

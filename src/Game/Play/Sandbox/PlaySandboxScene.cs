@@ -26,7 +26,6 @@ public static class PlaySandboxScene
     public static void Build(World world)
     {
         var camera = PlayFixtures.AddCamera(world, new Vector2(0, 0), CameraSize);
-        world.CreateObject("GameController").AddComponent<GameController>();
 
         PlayFixtures.Ground(world, -10f, 1.5f, GroundTop, 2f);
         PlayFixtures.Slope(world, 1.5f, GroundTop, 4f, GroundPieces.SlopeDegrees, 2f);
@@ -34,11 +33,13 @@ public static class PlaySandboxScene
         PlayFixtures.Ground(world, 5.5f, 10f, plateau, 2f + plateau - GroundTop);
         PlayFixtures.Spawn(world, GroundPieces.PlatformName, new Vector2(-5.5f, PlatformTop - 0.25f));
 
-        PlayFixtures.TruckWithCargo(world, -3f, GroundTop);
+        var (_, cargo) = PlayFixtures.TruckWithCargo(world, -3f, GroundTop);
         PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(0f, GroundTop + 1.25f));
         PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(5.5f, plateau + 1.25f));
         PlayFixtures.Spawn(world, BoxTemplate.BoxName, new Vector2(-6.2f, GroundTop + BoxTemplate.Size / 2));
-        PlayFixtures.Spawn(world, TargetTemplate.Name, new Vector2(7.3f, plateau + PlayFixtures.CargoRideHeight));
+        // No level controller here (its win would store progress): the target is told what to watch.
+        var target = PlayFixtures.Spawn(world, TargetTemplate.Name, new Vector2(7.3f, plateau + PlayFixtures.CargoRideHeight));
+        target.GetComponent<TargetPosition>()!.target = cargo.Transform;
         PlayFixtures.Spawn(world, BombTemplate.Name, new Vector2(-4.45f, PlatformTop + 0.3f));
         var block = BoxTemplate.Block(world, new Vector3(3.5f, 0, 0));
         block.Transform.Position = new Vector3(-5.9f, PlatformTop + BoxTemplate.Size / 2, 0);

@@ -50,21 +50,14 @@ public static class BoxTemplate
 
     private static GameObject Body(World world, string name, Sprite sprite, float mass)
     {
-        var go = world.CreateObject(name);
-        go.Tag = GroundTemplates.LevelShapeTag;
-        go.Layer = Layers.PlayObjects;
+        var go = GroundTemplates.LevelShape(world, name, Layers.PlayObjects);
         go.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(Size);
             c.Friction = 0.6f;
         });
         go.AddComponent<Rigidbody2D>(b => b.Mass = mass);
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite;
-            r.Size = new Vector2(Size);
-            r.SortingOrder = 3;
-        });
+        go.AddSprite(sprite, new Vector2(Size), 3);
         go.AddComponent<RestorebleObject>(r => r.type = GOType.figure);
         return go;
     }

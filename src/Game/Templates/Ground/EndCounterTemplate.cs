@@ -16,7 +16,7 @@ public static class EndCounterTemplate
     /// <summary>Size of a digit at scale 1; the counter grows it five times.</summary>
     public const float DigitSize = 0.5f;
 
-    public static readonly Sprite[] Digits = [Digit("1", One()), Digit("2", Two()), Digit("3", Three())];
+    public static readonly Sprite[] Digits = [Digit("1", One()), Digit("2", Two()), Digit("3", ThreeTop(), ThreeBottom())];
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
@@ -38,12 +38,15 @@ public static class EndCounterTemplate
         return root;
     }
 
-    // Two filled ribbons, ink under white, instead of outlined strokes: outlines show their joints as dots while fading.
-    private static Sprite Digit(string name, Vector2[] stroke) => new("digit " + name,
-    [
-        new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(Extend(stroke, 0.045f), 0.13f), Fill = GroundArt.Ink },
-        new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(stroke, 0.085f), Fill = Color.White },
-    ]);
+    // Filled ribbons, all ink ones under all white ones, instead of outlined strokes: outlines show their joints as
+    // dots while fading, and separate strokes keep a digit's ribbon from crossing itself.
+    private static Sprite Digit(string name, params Vector2[][] strokes)
+    {
+        var layers = new List<ShapeLayer>();
+        foreach (var stroke in strokes) layers.Add(new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(Extend(stroke, 0.04f), 0.11f), Fill = GroundArt.Ink });
+        foreach (var stroke in strokes) layers.Add(new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(stroke, 0.07f), Fill = Color.White });
+        return new Sprite("digit " + name, layers);
+    }
 
     /// <summary>The stroke lengthened by <paramref name="by"/> at both ends, along its end directions.</summary>
     private static Vector2[] Extend(Vector2[] stroke, float by)
@@ -84,11 +87,17 @@ public static class EndCounterTemplate
         return [.. points];
     }
 
-    private static Vector2[] Three()
+    private static Vector2[] ThreeTop()
     {
         var points = new List<Vector2>();
-        Arc(points, new Vector2(0, 0.18f), 0.17f, 150f, -90f, 8);
-        Arc(points, new Vector2(0, -0.17f), 0.19f, 90f, -150f, 9);
+        Arc(points, new Vector2(-0.01f, 0.19f), 0.19f, 155f, -90f, 10);
+        return [.. points];
+    }
+
+    private static Vector2[] ThreeBottom()
+    {
+        var points = new List<Vector2>();
+        Arc(points, new Vector2(0, -0.17f), 0.21f, 90f, -155f, 11);
         return [.. points];
     }
 

@@ -88,8 +88,7 @@ public static class GroundPieces
 
     private static GameObject Piece(World world, string name, Vector2[] outline, Vector2[][] grassEdges)
     {
-        var go = world.CreateObject(name);
-        go.Tag = GroundTemplates.LevelShapeTag;
+        var go = GroundTemplates.LevelShape(world, name);
         var collider = go.AddComponent<PolygonCollider2D>();
         collider.SetPath(0, outline);
         collider.Friction = 0.8f;

@@ -18,8 +18,7 @@ public static class TargetTemplate
 
     public static GameObject Build(World world)
     {
-        var root = world.CreateObject("Target");
-        root.Tag = GroundTemplates.LevelShapeTag;
+        var root = GroundTemplates.LevelShape(world, "Target");
         var side = 2 * Estimate + CargoTemplate.Size;
 
         var zone = world.CreateObject("Zone", root.Transform);
@@ -49,12 +48,7 @@ public static class TargetTemplate
     {
         var go = world.CreateObject(name, root.Transform);
         go.Transform.LocalPosition = new Vector3(0, Estimate + CargoTemplate.Size / 2 + 0.45f, 0);
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite;
-            r.Size = new Vector2(0.6f);
-            r.SortingOrder = 7;
-        });
+        go.AddSprite(sprite, new Vector2(0.6f), 7);
         return go;
     }
 }

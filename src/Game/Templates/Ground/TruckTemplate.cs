@@ -38,9 +38,7 @@ public static class TruckTemplate
 
     public static GameObject Build(World world)
     {
-        var root = world.CreateObject("Truck");
-        root.Tag = GroundTemplates.LevelShapeTag;
-        root.Layer = Layers.PlayObjects;
+        var root = GroundTemplates.LevelShape(world, "Truck", Layers.PlayObjects);
         // One collider for bed, cab and tailgate: stars are picked up by the truck's first collider alone.
         root.AddComponent<PolygonCollider2D>(c =>
         {
@@ -54,12 +52,7 @@ public static class TruckTemplate
             b.Mass = ChassisMass;
             b.AngularDrag = 0.5f;
         });
-        root.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GroundArt.TruckBed;
-            r.Size = BedSize;
-            r.SortingOrder = 5;
-        });
+        root.AddSprite(GroundArt.TruckBed, BedSize, 5);
 
         Part(world, root, "Cab", CabAt, CabSize, GroundArt.TruckCabin);
         Part(world, root, "Tailgate", TailgateAt, TailgateSize, GroundArt.Tailgate);
@@ -84,12 +77,7 @@ public static class TruckTemplate
     {
         var go = world.CreateObject(name, root.Transform);
         go.Transform.LocalPosition = new Vector3(at, 0);
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite;
-            r.Size = size;
-            r.SortingOrder = 5;
-        });
+        go.AddSprite(sprite, size, 5);
     }
 
     private static Rigidbody2D Wheel(World world, GameObject root, string name, Vector2 at)
@@ -102,12 +90,7 @@ public static class TruckTemplate
             c.Radius = WheelRadius;
             c.Friction = 0.9f;
         });
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GroundArt.Wheel;
-            r.Size = new Vector2(WheelRadius * 2);
-            r.SortingOrder = 6;
-        });
+        go.AddSprite(GroundArt.Wheel, new Vector2(WheelRadius * 2), 6);
         return go.AddComponent<Rigidbody2D>(b => b.Mass = WheelMass);
     }
 
