@@ -59,10 +59,12 @@ public sealed partial class GameHud
         var fader = HudWidgets.FullScreen(world, "Fader", host.Transform).AddComponent<Image>();
         fader.Color = HudColors.Ink.WithAlpha(0f);
         fader.RaycastTarget = false;
-        var dialog = Dialog(world, "Dialog", new Vector2(580, 300), out var panel, dim: 0f);
+        var dialog = Dialog(world, "Dialog", new Vector2(580, 320), out var panel, dim: 0f);
         dialog.Transform.SetParent(host.Transform, worldPositionStays: false);
         HudWidgets.Panel(panel);
         Label(world, "Title", panel.Transform, AdShow.Translate("保存和读取", "Save and load"), 44, Anchor.Top, new Vector2(0, -26), new Vector2(440, 56));
+        Label(world, "Body", panel.Transform, AdShow.Translate("保存本关的进度，或读取保存过的进度。", "Keep this level as it is now, or go back to the saved one."),
+            28, Anchor.Center, new Vector2(0, 22), new Vector2(500, 70)).Wrap = true;
         DiskSave = TextButton(world, "Save", panel.Transform, AdShow.Translate("保存", "Save"), HudColors.Blue, Anchor.Bottom, new Vector2(-130, 50), new Vector2(220, 72));
         var load = TextButton(world, "Load", panel.Transform, AdShow.Translate("读取", "Load"), HudColors.Green, Anchor.Bottom, new Vector2(130, 50), new Vector2(220, 72));
         DiskClose = HudWidgets.IconButton(world, "Close", panel.Transform, HudIcons.Close, Anchor.TopRight, new Vector2(-14, -14), 56);

@@ -103,7 +103,7 @@ public sealed partial class GameHud
     private Button TextButton(World world, string name, Transform parent, string caption, Engine.Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var button = HudWidgets.TextButton(world, name, parent, caption, color, anchor, position, size);
-        labels.Add(button.GameObject.GetComponentInChildren<Text>()!);
+        labels.Add(button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!);
         return button;
     }
 

@@ -24,9 +24,6 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
     private VoiceHandle moveVoice;
     private Action<object?>? showHelp;
 
-    /// <summary>Level number noted at the last rewarded-video event.</summary>
-    public int LastHelpLevel => lastHelpLevel;
-
     private static bool InputLocked => DrawLineManager.instance is { lockInput: true };
 
     protected override void Start()

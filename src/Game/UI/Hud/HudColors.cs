@@ -14,5 +14,4 @@ public static class HudColors
     public static readonly Color Slot = Color.FromHex(0xD9D6CF);
     public static readonly Color Panel = Color.White.WithAlpha(0.9f);
     public static readonly Color PanelOutline = Ink.WithAlpha(0.22f);
-    public static readonly Color Dim = Ink.WithAlpha(0f);
 }

@@ -13,10 +13,15 @@ public static class HudWidgets
     /// <summary>Labels never shrink below this, so both languages stay readable at 1280×720.</summary>
     public const float MinReadableSize = 14f;
 
+    /// <summary>
+    /// A fixed-size rectangle <paramref name="position"/> away from <paramref name="anchor"/> (y up), like
+    /// <see cref="RectTransform.SetRect(Vector2, Vector2, Vector2)"/>, but pivoting on its centre so presses and pops
+    /// scale it in place.
+    /// </summary>
     public static GameObject Node(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = world.CreateObject(name, parent);
-        go.AddComponent<RectTransform>().SetRect(anchor, position, size);
+        go.AddComponent<RectTransform>().SetRect(anchor, Anchor.Center, position + (Anchor.Center - anchor) * size, size);
         return go;
     }
 

@@ -18,15 +18,23 @@ namespace Game.UI.Hud.Sandbox;
 public static class HudSandboxScene
 {
     public const string Name = "HudSandbox";
+
+    /// <summary>The same playfield with the space buttons, the save-and-load button and the space-control help.</summary>
+    public const string SpaceName = "HudSandboxSpace";
     public const float CameraSize = 6f;
     public const float GroundTop = -3.2f;
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Name, w => Build(w, new HudOptions { FingerFlash = true, HelpFinger = true }));
+        world.Scenes.Register(SpaceName, w => Build(w, new HudOptions { SpaceButtons = true, DiskButton = true, SpaceHelp = true }));
+    }
 
-    public static void Build(World world)
+    public static void Build(World world, HudOptions options)
     {
         BuildPlayfield(world);
-        var hud = GameHud.Build(world, new HudOptions { FingerFlash = true, HelpFinger = true });
+        var hud = GameHud.Build(world, options);
         hud.Root.AddComponent<HudSandboxKeys>(k => k.hud = hud);
     }
 
