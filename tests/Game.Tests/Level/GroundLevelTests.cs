@@ -169,7 +169,9 @@ public sealed class GroundLevelTests
         Assert.Equal(1, rig.LinesDrawn);
         GameController.countRestarts = 0;
 
-        GameController.instance!.Restart();
+        var restart = rig.Button("Restart");
+        rig.PressButton(restart);
+        rig.ReleaseButton(restart);
         rig.Host.RunFrames(2);
 
         Assert.Equal(GameLevelScene.Name, rig.World.Scenes.ActiveScene);
