@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
 using Game.Data;
 using Game.Play;
@@ -24,7 +25,7 @@ public static class GameLevelScene
     public const float CameraSize = 6f;
     public const float ViewHalfWidth = CameraSize * 16f / 9f;
 
-    /// <summary>No stroke starts below this line: the move buttons live there.</summary>
+    /// <summary>No stroke starts below this line, so a thumb resting at the foot of the screen draws nothing.</summary>
     public const float MenuLine = -4.9f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
@@ -55,7 +56,7 @@ public static class GameLevelScene
         var magnifier = MagnifierTemplate.Build(world, camera);
         magnifier.AddComponent<LensCamera>();
         var drawing = GroundDrawing.Build(world, menu, magnifier, new Vector2(2 * ViewHalfWidth, 2 * CameraSize));
-        fit.drawArea = drawing.GetComponent<Engine.Physics.BoxCollider2D>();
+        fit.drawArea = drawing.GetComponent<BoxCollider2D>();
         DrawPointTemplate.Build(world);
         drawing.GameObject.AddComponent<FallenLineSweeper>();
 
