@@ -13,5 +13,7 @@ public static class GameScenes
         Demo.DemoScene.Register(world);
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
+        WorldsScene.Register(world);
+        LevelsScenes.Register(world);
     }
 }
