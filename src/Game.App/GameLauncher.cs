@@ -17,6 +17,7 @@ internal static class GameLauncher
         var content = Path.Combine(AppContext.BaseDirectory, "Content");
         Log.Info($"Inkbridge starting: data folder {dataDir}, language {options.Language}");
         Game.Core.Prefs.Store = new Engine.Storage.PreferenceStore(Path.Combine(dataDir, "prefs.json"));
+        Game.UI.Levels.Pending.LanguageManager.mLanguage = options.Language == "zh" ? Game.UI.Levels.Pending.Language.Chinese : Game.UI.Levels.Pending.Language.English;
         if (options.Headless)
         {
             var headless = new HeadlessHost(content);
