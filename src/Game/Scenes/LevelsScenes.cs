@@ -55,8 +55,8 @@ public static class LevelsScenes
             t.questScrollMenu = quest.GetComponentInChildren<ScrollMenu>(includeInactive: true);
         });
         TabButton(world, panel.Transform, -155, AdShow.Translate("关卡", "Levels"), simple, () => tabs.OnTabClick(0));
-        var questTab = TabButton(world, panel.Transform, 155, AdShow.Translate("探索模式", "Explore mode"), quest, () => tabs.OnTabClick(1));
-        tabs.questLockIco = MenuKit.Icon(world, "QuestLock", questTab.Transform, Anchor.Right, new Vector2(-28, 0), new Vector2(44, 44), MenuKit.LockIcon).GameObject;
+        var questTab = TabButton(world, panel.Transform, 155, AdShow.Translate("探索模式", "Explore mode"), quest, () => tabs.OnTabClick(1), rightInset: 40);
+        tabs.questLockIco = MenuKit.Icon(world, "QuestLock", questTab.Transform, Anchor.Right, new Vector2(-10, 0), new Vector2(44, 44), MenuKit.LockIcon).GameObject;
         Finish(world, canvas);
     }
 
@@ -96,7 +96,7 @@ public static class LevelsScenes
         PurchaseUI.Build(world);
     }
 
-    private static GameObject TabButton(World world, Transform panel, float x, string caption, GameObject content, Action click)
+    private static GameObject TabButton(World world, Transform panel, float x, string caption, GameObject content, Action click, float rightInset = 0)
     {
         var tab = MenuKit.Node(world, "Tab", panel, Anchor.Center, new Vector2(x, 0), new Vector2(300, 64));
         MenuKit.Panel(tab, 22, Color.White);
@@ -106,7 +106,7 @@ public static class LevelsScenes
             SoundManager.PlaySound(SoundManager.buttonClick);
             click();
         };
-        MenuKit.Label(world, tab.Transform, caption, 32, MenuKit.Ink, 10);
+        MenuKit.Label(world, tab.Transform, caption, 36, MenuKit.Ink, 8).RectTransform.Stretch(8, 8, 8 + rightInset, 8);
         return tab;
     }
 
@@ -166,9 +166,9 @@ public static class LevelsScenes
         var button = go.AddComponent<Button>();
 
         var done = MenuKit.Icon(world, "Done", go.Transform, Anchor.TopRight, new Vector2(12, 12), new Vector2(40, 40), MenuKit.CheckIcon).GameObject;
-        var badge = MenuKit.Node(world, "Stars", go.Transform, Anchor.Bottom, new Vector2(0, 8), new Vector2(110, 40));
-        MenuKit.Icon(world, "Star", badge.Transform, Anchor.Left, new Vector2(14, 0), new Vector2(38, 38), MenuKit.StarIcon);
-        var starsText = MenuKit.Node(world, "Count", badge.Transform, Anchor.Right, new Vector2(-6, 0), new Vector2(56, 38));
+        var badge = MenuKit.Node(world, "Stars", go.Transform, Anchor.Bottom, new Vector2(0, 8), new Vector2(96, 40));
+        MenuKit.Icon(world, "Star", badge.Transform, Anchor.Left, new Vector2(2, 0), new Vector2(38, 38), MenuKit.StarIcon);
+        var starsText = MenuKit.Node(world, "Count", badge.Transform, Anchor.Left, new Vector2(46, 0), new Vector2(50, 38));
         starsText.AddComponent<Text>(t =>
         {
             t.FontSize = 32;

@@ -17,7 +17,7 @@ public static class WorldsScene
 
     private static readonly Sprite Round = Sprites.Circle(Color.White, 0);
     private static readonly Sprite Bubble = new("bubble", [new ShapeLayer { Kind = ShapeKind.Circle, Size = new Vector2(0.9f), Fill = new Color(1, 1, 1, 0.25f), Outline = new Color(1, 1, 1, 0.8f), OutlineWidth = 0.1f }]);
-    private static readonly Sprite Ring = new("ring", [new ShapeLayer { Kind = ShapeKind.Circle, Size = new Vector2(0.92f), Fill = Color.Clear, Outline = Color.White, OutlineWidth = 0.12f }]);
+    private static readonly Sprite Ring = new("ring", [new ShapeLayer { Kind = ShapeKind.Polyline, Points = Ellipse(0.47f, 0.11f, 40), Outline = Color.White, OutlineWidth = 0.035f }]);
     private static readonly Sprite SmallStar = Sprites.Star(Color.FromHex(0xFFF3B0), 0.45f, 0);
     private static readonly Sprite Key = new("key",
     [
@@ -25,6 +25,17 @@ public static class WorldsScene
         new ShapeLayer { Kind = ShapeKind.RoundedRect, Center = new Vector2(0.14f, 0), Size = new Vector2(0.5f, 0.12f), CornerRadius = 0.3f, Fill = MenuKit.Gold, Outline = MenuKit.Gold.Darken(), OutlineWidth = 0.04f },
         new ShapeLayer { Kind = ShapeKind.RoundedRect, Center = new Vector2(0.3f, -0.09f), Size = new Vector2(0.08f, 0.16f), CornerRadius = 0.3f, Fill = MenuKit.Gold.Darken() },
     ]);
+
+    private static Vector2[] Ellipse(float rx, float ry, int segments)
+    {
+        var points = new Vector2[segments + 1];
+        for (var i = 0; i <= segments; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / segments);
+            points[i] = new Vector2(cos * rx, sin * ry);
+        }
+        return points;
+    }
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -101,24 +112,44 @@ public static class WorldsScene
     private static void GroundArt(World world, Transform card)
     {
         Shape(world, card, Round, new Vector2(95, 95), new Vector2(90, 90), Color.FromHex(0xFFD166));
-        Shape(world, card, Round, new Vector2(-120, -230), new Vector2(420, 300), Color.FromHex(0x7CC46B));
-        Shape(world, card, Round, new Vector2(150, -250), new Vector2(440, 320), Color.FromHex(0x5DAA52));
-        Shape(world, card, Round, new Vector2(0, -250), new Vector2(620, 270), Color.FromHex(0x4C9446));
         Shape(world, card, Round, new Vector2(-80, 60), new Vector2(110, 40), new Color(1, 1, 1, 0.85f));
         Shape(world, card, Round, new Vector2(-45, 72), new Vector2(80, 44), new Color(1, 1, 1, 0.85f));
+        Shape(world, card, Round, new Vector2(-100, -75), new Vector2(400, 190), Color.FromHex(0x7CC46B));
+        Shape(world, card, Round, new Vector2(130, -85), new Vector2(380, 170), Color.FromHex(0x5DAA52));
+        Band(world, card, 130, Color.FromHex(0x4C9446));
+    }
+
+    /// <summary>A strip along the card's bottom with its rounded corners, so the art never squares them off.</summary>
+    private static void Band(World world, Transform card, float height, Color color)
+    {
+        const float radius = 28;
+        for (var part = 0; part < 2; part++)
+        {
+            var go = world.CreateObject("Band", card.GetChild(0));
+            // The lower part rounds the card's corners; the upper one keeps the band's top edge straight.
+            var rect = part == 0 ? (Vector2.Zero, new Vector2(CardSize.X, height)) : (new Vector2(0, radius), new Vector2(CardSize.X, height - radius));
+            go.AddComponent<RectTransform>().SetRect(Anchor.Bottom, rect.Item1, rect.Item2);
+            go.AddComponent<Image>(i =>
+            {
+                i.Color = color;
+                i.CornerRadius = part == 0 ? radius : 0;
+                i.RaycastTarget = false;
+            });
+        }
     }
 
     private static void WaterArt(World world, Transform card)
     {
-        Shape(world, card, Round, new Vector2(0, -300), new Vector2(520, 220), Color.FromHex(0xE3C58E));
         Shape(world, card, Bubble, new Vector2(-110, -40), new Vector2(44, 44), Color.White);
         Shape(world, card, Bubble, new Vector2(-80, 40), new Vector2(26, 26), Color.White);
         Shape(world, card, Bubble, new Vector2(-120, 100), new Vector2(18, 18), Color.White);
         Shape(world, card, Bubble, new Vector2(100, -10), new Vector2(36, 36), Color.White);
         Shape(world, card, Bubble, new Vector2(124, 70), new Vector2(22, 22), Color.White);
         Shape(world, card, Bubble, new Vector2(30, 110), new Vector2(16, 16), Color.White);
-        Shape(world, card, Round, new Vector2(60, -120), new Vector2(90, 46), Color.FromHex(0xF4A259));
-        Shape(world, card, Sprites.Star(Color.White, 0.3f, 0), new Vector2(15, -120), new Vector2(34, 34), Color.FromHex(0xF4A259));
+        Shape(world, card, Round, new Vector2(40, -50), new Vector2(90, 46), Color.FromHex(0xF4A259));
+        Shape(world, card, Sprites.Star(Color.White, 0.3f, 0), new Vector2(-5, -50), new Vector2(34, 34), Color.FromHex(0xF4A259));
+        Shape(world, card, Round, new Vector2(-40, -165), new Vector2(200, 90), Color.FromHex(0xE3C58E));
+        Band(world, card, 70, Color.FromHex(0xE3C58E));
     }
 
     private static void SpaceArt(World world, Transform card)
@@ -131,7 +162,7 @@ public static class WorldsScene
             Shape(world, card, SmallStar, new Vector2(x, y), new Vector2(size), Color.White);
         }
         Shape(world, card, Round, new Vector2(40, -40), new Vector2(130, 130), Color.FromHex(0xE07A5F));
-        Shape(world, card, Ring, new Vector2(40, -40), new Vector2(230, 56), Color.FromHex(0xF2CC8F)).Transform.LocalAngle = 12;
+        Shape(world, card, Ring, new Vector2(40, -40), new Vector2(230, 230), Color.FromHex(0xF2CC8F)).Transform.LocalAngle = 12;
     }
 
     private static GameObject StarView(World world, Transform card, LevelsWorlds levelsWorld)

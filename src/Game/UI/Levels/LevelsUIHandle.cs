@@ -15,6 +15,12 @@ public sealed class LevelsUIHandle : Singleton<LevelsUIHandle>
     /// <summary>The closed level last pressed, waiting to be opened.</summary>
     public int PendingLevel => unlockLevel;
 
+    // The counters and buttons read the records as they start; a screen opened straight from the command line has none yet.
+    protected override void Awake()
+    {
+        if (PlayerData.levelsData is null) PlayerData.LoadData();
+    }
+
     protected override void Start()
     {
         _onLocked = OnClickLockedLevel;

@@ -84,7 +84,7 @@ public static class MenuKit
     }
 
     /// <summary>A coloured rounded button with a white caption.</summary>
-    public static Button TextButton(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float fontSize = 30)
+    public static Button TextButton(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float fontSize = 40)
     {
         var go = Node(world, name, parent, anchor, position, size);
         go.AddComponent<Image>(i =>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.UI.Levels.Pending;
+using Game.UI.Worlds;
 
 namespace Game.UI.Levels;
 
@@ -65,43 +66,23 @@ public sealed class TabPanel : Component
         }
     }
 
-    public void ShowAccessDialog()
-    {
-        AdShow.AdCom();
-        var free = PlayerData.AllPlayerStarsCount() + PlayerData.goldStars < acssessQuest;
-        PurchaseUI.instance?.ShowDialog(
-            free ? BuildErrorStarsMessage() : BuildAskBuyStarsMessage(),
-            AdShow.Translate("否", "NO"),
-            free ? AdShow.Translate("免费", "FREE") : AdShow.Translate("是", "YES"),
-            free,
-            OnUseGoldStars);
-    }
+    public void ShowAccessDialog() => UnlockOffer.Ask(acssessQuest, BuildAskBuyStarsMessage(), BuildErrorStarsMessage(), OnUseGoldStars);
 
     public void OnUseGoldStars()
     {
-        var s = PlayerData.AllPlayerStarsCount();
-        var g = PlayerData.goldStars;
-        if (s + g < acssessQuest)
+        if (!UnlockOffer.CanPay(acssessQuest))
         {
-            AdShow.ShowVideo("unlockSpace", watched =>
-            {
-                if (!watched)
-                {
-                    AdShow.AdAlert("观看完整视频才能解锁探索模式!", "Watch the complete video to unlock the explore mode!");
-                    return;
-                }
-                PlayerData.isSQuestLock = false;
-                OnTabClick(1);
-                AdShow.AdAlert("恭喜成功解锁探索模式!", "Congratulations on successfully unlocking the explore mode!");
-            });
+            UnlockOffer.Video(
+                "unlockSpace",
+                ("观看完整视频才能解锁探索模式!", "Watch the complete video to unlock the explore mode!"),
+                ("恭喜成功解锁探索模式!", "Congratulations on successfully unlocking the explore mode!"),
+                Unlock);
             PurchaseUI.instance?.Disable();
             return;
         }
         PurchaseUI.instance?.Disable();
-        var d = acssessQuest - s;
-        if (d > 0) PlayerData.goldStars = g - d;
-        PlayerData.isSQuestLock = false;
-        OnTabClick(1);
+        UnlockOffer.SpendShortfall(acssessQuest);
+        Unlock();
     }
 
     public string BuildAskBuyStarsMessage() =>
@@ -109,6 +90,12 @@ public sealed class TabPanel : Component
 
     public string BuildErrorStarsMessage() =>
         AdShow.Translate("探索模式需要" + acssessQuest + "颗黄金星星,黄金星星不足!是否免费解锁探索模式?", "Insufficient " + acssessQuest + " gold stars, do you want to unlock explore mode for free?");
+
+    private void Unlock()
+    {
+        PlayerData.isSQuestLock = false;
+        OnTabClick(1);
+    }
 
     private void UpdateLock() =>
         questLockIco?.SetActive(PlayerData.isSQuestLock && PlayerData.AllPlayerStarsCount() < acssessQuest);

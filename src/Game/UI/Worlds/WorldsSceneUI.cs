@@ -25,9 +25,14 @@ public sealed class WorldsSceneUI : Singleton<WorldsSceneUI>
     public Button? buttonShop;
     private LevelsWorlds curWorld;
 
-    protected override void Start()
+    // The counters read the records as they start; a screen opened straight from the command line has none yet.
+    protected override void Awake()
     {
         if (PlayerData.levelsData is null) PlayerData.LoadData();
+    }
+
+    protected override void Start()
+    {
         if (buttonShop is not null) buttonShop.OnClick += OnShopButton;
         UpdateView();
     }
@@ -75,63 +80,44 @@ public sealed class WorldsSceneUI : Singleton<WorldsSceneUI>
         ? AdShow.Translate("宇宙关卡需要" + Threshold + "颗黄金星星,黄金星星不足!是否免费解锁宇宙关卡?", "Insufficient " + Threshold + " gold stars, do you want to unlock space levels for free?")
         : AdShow.Translate("水中关卡需要" + Threshold + "颗黄金星星,黄金星星不足!是否免费解锁水中关卡?", "Insufficient " + Threshold + " gold stars, do you want to unlock underwater levels for free?");
 
-    public void ShowErrorOpenWorld()
-    {
-        AdShow.AdCom();
-        var free = PlayerData.AllPlayerStarsCount() + PlayerData.goldStars < Threshold;
-        PurchaseUI.instance?.ShowDialog(
-            free ? BuildErrorStarsMessage() : BuildAskBuyStarsMessage(),
-            AdShow.Translate("否", "NO"),
-            free ? AdShow.Translate("免费", "FREE") : AdShow.Translate("是", "YES"),
-            free,
-            OnUseGoldStars);
-    }
+    public void ShowErrorOpenWorld() => UnlockOffer.Ask(Threshold, BuildAskBuyStarsMessage(), BuildErrorStarsMessage(), OnUseGoldStars);
 
     public void OnUseGoldStarsForWater()
     {
-        if (!EnoughForGoldStars(countStars2UnlockUnderwater))
+        if (!UnlockOffer.CanPay(countStars2UnlockUnderwater))
         {
-            AdShow.ShowVideo("unlockWater", watched =>
-            {
-                if (!watched)
-                {
-                    AdShow.AdAlert("观看完整视频才能解锁水中关卡!", "Watch the complete video to unlock the water level!");
-                    return;
-                }
-                PlayerData.isUWLock = false;
-                Refresh();
-                AdShow.AdAlert("恭喜成功解锁水中关卡!", "Congratulations on successfully unlocking the water level!");
-            });
+            UnlockOffer.Video(
+                "unlockWater",
+                ("观看完整视频才能解锁水中关卡!", "Watch the complete video to unlock the water level!"),
+                ("恭喜成功解锁水中关卡!", "Congratulations on successfully unlocking the water level!"),
+                UnlockWater);
             PurchaseUI.instance?.Disable();
             return;
         }
-        SpendShortfall(countStars2UnlockUnderwater);
-        PlayerData.isUWLock = false;
-        Refresh();
+        PurchaseUI.instance?.Disable();
+        UnlockOffer.SpendShortfall(countStars2UnlockUnderwater);
+        UnlockWater();
     }
 
     public void OnUseGoldStarsForSpace()
     {
-        if (!EnoughForGoldStars(countStars2UnlockSpace))
+        if (!UnlockOffer.CanPay(countStars2UnlockSpace))
         {
             // This dialog stays open until the video answers.
-            AdShow.ShowVideo("unlockSpace", watched =>
-            {
-                if (!watched)
+            UnlockOffer.Video(
+                "unlockSpace",
+                ("观看完整视频才能解锁宇宙关卡!", "Watch the complete video to unlock the space level!"),
+                ("恭喜成功解锁宇宙关卡!", "Congratulations on successfully unlocking the space level!"),
+                () =>
                 {
-                    AdShow.AdAlert("观看完整视频才能解锁宇宙关卡!", "Watch the complete video to unlock the space level!");
-                    return;
-                }
-                PurchaseUI.instance?.Disable();
-                PlayerData.isSpaceLock = false;
-                Refresh();
-                AdShow.AdAlert("恭喜成功解锁宇宙关卡!", "Congratulations on successfully unlocking the space level!");
-            });
+                    PurchaseUI.instance?.Disable();
+                    UnlockSpace();
+                });
             return;
         }
-        SpendShortfall(countStars2UnlockSpace);
-        PlayerData.isSpaceLock = false;
-        Refresh();
+        PurchaseUI.instance?.Disable();
+        UnlockOffer.SpendShortfall(countStars2UnlockSpace);
+        UnlockSpace();
     }
 
     private int Threshold => curWorld == LevelsWorlds.space ? countStars2UnlockSpace : countStars2UnlockUnderwater;
@@ -150,18 +136,16 @@ public sealed class WorldsSceneUI : Singleton<WorldsSceneUI>
         LevelScreens.Open(World, scene);
     }
 
-    private static bool EnoughForGoldStars(int threshold) => PlayerData.AllPlayerStarsCount() + PlayerData.goldStars >= threshold;
-
-    // Only the shortfall is spent, though the question names the whole threshold.
-    private static void SpendShortfall(int threshold)
+    private void UnlockWater()
     {
-        PurchaseUI.instance?.Disable();
-        var d = threshold - PlayerData.AllPlayerStarsCount();
-        if (d > 0) PlayerData.goldStars -= d;
+        PlayerData.isUWLock = false;
+        GoldenStarsShow.instance?.UpdateView();
+        UpdateView();
     }
 
-    private void Refresh()
+    private void UnlockSpace()
     {
+        PlayerData.isSpaceLock = false;
         GoldenStarsShow.instance?.UpdateView();
         UpdateView();
     }
