@@ -140,12 +140,12 @@ public static class WorldsScene
 
     private static void WaterArt(World world, Transform card)
     {
-        Shape(world, card, Bubble, new Vector2(-110, -40), new Vector2(44, 44), Color.White);
-        Shape(world, card, Bubble, new Vector2(-80, 40), new Vector2(26, 26), Color.White);
-        Shape(world, card, Bubble, new Vector2(-120, 100), new Vector2(18, 18), Color.White);
-        Shape(world, card, Bubble, new Vector2(100, -10), new Vector2(36, 36), Color.White);
-        Shape(world, card, Bubble, new Vector2(124, 70), new Vector2(22, 22), Color.White);
-        Shape(world, card, Bubble, new Vector2(30, 110), new Vector2(16, 16), Color.White);
+        Shape(world, card, Bubble, new Vector2(-110, -40), new Vector2(44, 44), Color.White).GameObject.AddComponent<BubbleDrift>().speed = 14;
+        Shape(world, card, Bubble, new Vector2(-80, 40), new Vector2(26, 26), Color.White).GameObject.AddComponent<BubbleDrift>().speed = 22;
+        Shape(world, card, Bubble, new Vector2(-120, 100), new Vector2(18, 18), Color.White).GameObject.AddComponent<BubbleDrift>().speed = 26;
+        Shape(world, card, Bubble, new Vector2(100, -10), new Vector2(36, 36), Color.White).GameObject.AddComponent<BubbleDrift>().speed = 16;
+        Shape(world, card, Bubble, new Vector2(124, 70), new Vector2(22, 22), Color.White).GameObject.AddComponent<BubbleDrift>().speed = 20;
+        Shape(world, card, Bubble, new Vector2(30, 110), new Vector2(16, 16), Color.White).GameObject.AddComponent<BubbleDrift>().speed = 28;
         Shape(world, card, Round, new Vector2(40, -50), new Vector2(90, 46), Color.FromHex(0xF4A259));
         Shape(world, card, Sprites.Star(Color.White, 0.3f, 0), new Vector2(-5, -50), new Vector2(34, 34), Color.FromHex(0xF4A259));
         Shape(world, card, Round, new Vector2(-40, -165), new Vector2(200, 90), Color.FromHex(0xE3C58E));
