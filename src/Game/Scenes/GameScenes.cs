@@ -18,5 +18,7 @@ public static class GameScenes
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);
         StartScene.Register(world);
+        WorldsScene.Register(world);
+        LevelsScenes.Register(world);
     }
 }

@@ -1,0 +1,138 @@
+using Engine.UI;
+using Game.Core;
+using Game.Scenes;
+using Game.UI.Levels;
+using Game.UI.Levels.Pending;
+
+namespace Game.Tests.UI.Levels;
+
+public sealed class LevelButtonTests
+{
+    [Fact]
+    public void ButtonsShowTheStateOfTheirLevel()
+    {
+        var rig = new MenuRig(LevelsScenes.Ground, () =>
+        {
+            MenuRig.SetAccess(LevelsWorlds.simple, 1, LevelAccessType.done, 3);
+            MenuRig.SetAccess(LevelsWorlds.simple, 2, LevelAccessType.done, 0);
+            MenuRig.SetAccess(LevelsWorlds.simple, 3, LevelAccessType.open);
+        });
+
+        var three = rig.Level(1, LevelsWorlds.simple);
+        Assert.True(three.doneIco!.ActiveSelf);
+        Assert.False(three.lockIco!.ActiveSelf);
+        Assert.True(three.stars!.ActiveSelf);
+        Assert.Equal("3", three.stars.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("1", three.GameObject.GetComponentInChildren<Text>()!.Value);
+
+        var none = rig.Level(2, LevelsWorlds.simple);
+        Assert.True(none.doneIco!.ActiveSelf);
+        Assert.False(none.stars!.ActiveSelf);
+
+        var open = rig.Level(3, LevelsWorlds.simple);
+        Assert.False(open.doneIco!.ActiveSelf);
+        Assert.False(open.lockIco!.ActiveSelf);
+        Assert.True(open.GetComponent<Button>()!.Interactable);
+
+        var closed = rig.Level(4, LevelsWorlds.simple);
+        Assert.True(closed.lockIco!.ActiveSelf);
+        Assert.False(closed.doneIco!.ActiveSelf);
+        Assert.False(closed.GetComponent<Button>()!.Interactable);
+        // Numbers run on across pages.
+        Assert.Equal(96, rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true).Count(l => l.world == LevelsWorlds.simple));
+        Assert.Equal(Enumerable.Range(1, 6), rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true).Where(l => l.world == LevelsWorlds.sQuest).Select(l => l.levelNumber).Order());
+    }
+
+    [Fact]
+    public void AnOpenLevelSetsThePlayStateAndLoadsTheGroundGameScene()
+    {
+        var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.SetAccess(LevelsWorlds.simple, 2, LevelAccessType.open), extraScenes: "GameLevelScene");
+
+        rig.Click(rig.Level(2, LevelsWorlds.simple));
+
+        Assert.Equal(2, GameController.curLevel);
+        Assert.Equal(LevelsWorlds.simple, GameController.curWorld);
+        Assert.False(GameController.isTestMode);
+        Assert.Equal("GameLevelScene", rig.World.Scenes.ActiveScene);
+        Assert.Equal(["ADShowNative:102", "ADShowNative:144"], PublisherBridge.Sent.Where(c => c is "ADShowNative:102" or "ADShowNative:144"));
+    }
+
+    [Fact]
+    public void AWorldWithoutItsGameSceneShowsANotice()
+    {
+        var rig = new MenuRig(LevelsScenes.Underwater);
+        var notice = rig.World.FindObjectOfType<ComingSoonNotice>()!;
+
+        rig.Click(rig.Level(1, LevelsWorlds.underwater));
+        rig.Host.RunSeconds(0.3);
+
+        Assert.Equal(LevelsWorlds.underwater, GameController.curWorld);
+        Assert.Equal(1, GameController.curLevel);
+        Assert.Equal(LevelsScenes.Underwater, rig.World.Scenes.ActiveScene);
+        Assert.True(notice.IsShown);
+        Assert.Equal("Coming soon!", notice.label!.Value);
+        rig.Host.RunSeconds(ComingSoonNotice.ShowSeconds + 0.5);
+        Assert.False(notice.IsShown);
+    }
+
+    [Fact]
+    public void ALockedLevelAsksAndOneGoldStarOpensIt()
+    {
+        var rig = new MenuRig(LevelsScenes.Ground, () => PlayerData.goldStars = 3);
+        var published = new List<object?>();
+        EventManager.Subscribe(LevelsUI.eOnClickLockedLevel, published.Add);
+        var level = rig.Level(5, LevelsWorlds.simple);
+
+        rig.Click(level.lockIco!);
+
+        Assert.Equal([5], published);
+        Assert.Equal("Do you want to use one gold star to unlock levels?", rig.Dialogs.Message);
+        Assert.Equal("YES", rig.Dialogs.BlueText);
+        Assert.False(rig.Dialogs.AdIconShown);
+
+        rig.PressBlue();
+
+        Assert.Equal(2, PlayerData.goldStars);
+        Assert.Equal(LevelAccessType.open, PlayerData.levelsData![5].access);
+        Assert.Equal(1, Prefs.Store.GetInt("LevelAccess5"));
+        Assert.False(level.lockIco!.ActiveSelf);
+        Assert.True(level.GetComponent<Button>()!.Interactable);
+        Assert.DoesNotContain(PublisherBridge.Sent, c => c.StartsWith("ADShowAlert", StringComparison.Ordinal));
+        Assert.Equal("", rig.Dialogs.Message);
+    }
+
+    [Theory]
+    [InlineData(true, LevelAccessType.open, "ADShowAlert:Congratulations on successfully unlocking the level!")]
+    [InlineData(false, LevelAccessType.close, "ADShowAlert:Watch the complete video to unlock the level!")]
+    public void WithoutGoldStarsALockedLevelAsksForAVideo(bool watched, LevelAccessType after, string alert)
+    {
+        var rig = new MenuRig(LevelsScenes.Ground);
+        rig.Click(rig.Level(7, LevelsWorlds.simple).lockIco!);
+        Assert.Equal("Insufficient gold stars, do you want to unlock this level for free?", rig.Dialogs.Message);
+        Assert.Equal("FREE", rig.Dialogs.BlueText);
+        Assert.True(rig.Dialogs.AdIconShown);
+
+        rig.PressBlue();
+        Assert.Contains("TestADShowVideo:unlockLevel", PublisherBridge.Sent);
+        if (watched) PublisherBridge.callMsg("done");
+        else PublisherBridge.callFail("closed");
+
+        Assert.Equal(after, PlayerData.levelsData![7].access);
+        Assert.Equal(alert, PublisherBridge.Sent[^1]);
+        Assert.Equal(0, PlayerData.goldStars);
+    }
+
+    [Fact]
+    public void ARewardedEventOpensThePendingLevel()
+    {
+        var rig = new MenuRig(LevelsScenes.Ground);
+        rig.Click(rig.Level(9, LevelsWorlds.simple).lockIco!);
+
+        EventManager.SetEvent(RewardedVideo.eOnRewardedEvent, RewardedVideo.rewardedEventType.close);
+        Assert.Equal(LevelAccessType.close, PlayerData.levelsData![9].access);
+        EventManager.SetEvent(RewardedVideo.eOnRewardedEvent, RewardedVideo.rewardedEventType.rewarded);
+
+        Assert.Equal(LevelAccessType.open, PlayerData.levelsData![9].access);
+        Assert.False(rig.Level(9, LevelsWorlds.simple).lockIco!.ActiveSelf);
+    }
+}

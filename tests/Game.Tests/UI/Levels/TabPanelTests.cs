@@ -1,0 +1,102 @@
+using Game.Scenes;
+using Game.UI.Levels;
+using Game.UI.Levels.Pending;
+
+namespace Game.Tests.UI.Levels;
+
+public sealed class TabPanelTests
+{
+    private static (TabPanel Tabs, ScrollMenu Quest) Parts(MenuRig rig)
+    {
+        var tabs = rig.World.FindObjectOfType<TabPanel>()!;
+        return (tabs, tabs.questScrollMenu!);
+    }
+
+    [Fact]
+    public void EnoughStarsOpenTheQuestTabWithoutADialogAndKeepTheStoredLock()
+    {
+        var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.GiveStars(60));
+        var (tabs, quest) = Parts(rig);
+
+        tabs.OnTabClick(1);
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(1, tabs.ActiveTab);
+        Assert.Equal("", rig.Dialogs.Message);
+        Assert.True(PlayerData.isSQuestLock);
+        Assert.Equal(LevelsWorlds.sQuest, GameController.curWorld);
+        Assert.True(quest.GameObject.ActiveInHierarchy);
+        Assert.False(tabs.simpleScrollMenu!.GameObject.ActiveInHierarchy);
+        // The quest set fits one page: neither arrow leads anywhere.
+        Assert.False(quest.buttonRight!.Interactable);
+        Assert.False(quest.buttonLeft!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(10, 45, "Whether to spend 50 gold stars to unlock explore mode?", "YES", false)]
+    [InlineData(10, 39, "Insufficient 50 gold stars, do you want to unlock explore mode for free?", "FREE", true)]
+    public void TooFewStarsAskBeforeOpeningTheQuestTab(int stars, int gold, string message, string blue, bool adIcon)
+    {
+        var rig = new MenuRig(LevelsScenes.Ground, () =>
+        {
+            MenuRig.GiveStars(stars);
+            PlayerData.goldStars = gold;
+        });
+        var (tabs, _) = Parts(rig);
+
+        tabs.OnTabClick(1);
+
+        Assert.Equal(0, tabs.ActiveTab);
+        Assert.Equal(message, rig.Dialogs.Message);
+        Assert.Equal(blue, rig.Dialogs.BlueText);
+        Assert.Equal(adIcon, rig.Dialogs.AdIconShown);
+    }
+
+    [Fact]
+    public void SpendingGoldStarsPaysOnlyTheShortfall()
+    {
+        var rig = new MenuRig(LevelsScenes.Ground, () =>
+        {
+            MenuRig.GiveStars(10);
+            PlayerData.goldStars = 45;
+        });
+        var (tabs, _) = Parts(rig);
+        tabs.OnTabClick(1);
+
+        rig.PressBlue();
+
+        Assert.Equal(5, PlayerData.goldStars);
+        Assert.False(PlayerData.isSQuestLock);
+        Assert.Equal(1, tabs.ActiveTab);
+        Assert.False(tabs.questLockIco!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWatchedVideoOpensTheQuestTab()
+    {
+        var rig = new MenuRig(LevelsScenes.Ground, () => PlayerData.goldStars = 5);
+        var (tabs, _) = Parts(rig);
+        tabs.OnTabClick(1);
+        rig.PressBlue();
+
+        Assert.Contains("TestADShowVideo:unlockSpace", PublisherBridge.Sent);
+        Assert.Equal(0, tabs.ActiveTab);
+        PublisherBridge.callMsg("ok");
+
+        Assert.Equal(1, tabs.ActiveTab);
+        Assert.False(PlayerData.isSQuestLock);
+        Assert.Equal(5, PlayerData.goldStars);
+        Assert.Equal("ADShowAlert:Congratulations on successfully unlocking the explore mode!", PublisherBridge.Sent[^1]);
+    }
+
+    [Fact]
+    public void TheQuestWorldReturnsToItsTab()
+    {
+        var rig = new MenuRig(LevelsScenes.Ground, () =>
+        {
+            PlayerData.isSQuestLock = false;
+            GameController.curWorld = LevelsWorlds.sQuest;
+        });
+        Assert.Equal(1, Parts(rig).Tabs.ActiveTab);
+    }
+}
