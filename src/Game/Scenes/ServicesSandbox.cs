@@ -27,8 +27,8 @@ public static class ServicesSandbox
         camera.OrthographicSize = 6;
         camera.BackgroundTop = Color.FromHex(0x8EC9EB);
         camera.BackgroundBottom = Color.FromHex(0xF3E9D8);
-        AddHill(world, new Vector2(-6, -7.5f), 9, Color.FromHex(0x7DB46C));
-        AddHill(world, new Vector2(5, -8.5f), 10, Color.FromHex(0x6A9F5B));
+        AddBand(world, "Ground", new Vector2(0, -5.4f), new Vector2(30, 2), Color.FromHex(0x9C7A5B));
+        AddBand(world, "Grass", new Vector2(0, -4.45f), new Vector2(30, 0.3f), Color.FromHex(0x7DB46C));
 
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -63,13 +63,13 @@ public static class ServicesSandbox
             .OnClick += recorder.PlayLastRecording;
     }
 
-    private static void AddHill(World world, Vector2 center, float radius, Color color)
+    private static void AddBand(World world, string name, Vector2 center, Vector2 size, Color color)
     {
-        var go = world.CreateObject("Hill");
+        var go = world.CreateObject(name);
         go.Transform.Position = new Vector3(center, 0);
         var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Sprites.Circle(color);
-        sprite.Size = new Vector2(2 * radius);
+        sprite.Sprite = Sprites.RoundedBox(color, cornerRadius: 0.1f);
+        sprite.Size = size;
     }
 
     private static Button AddButton(World world, Transform parent, string name, string caption, Vector2 position, Color fill, Color outline, float width = 400)

@@ -54,7 +54,7 @@ internal static class HostLook
             i.OutlineWidth = 3;
         });
         var button = go.AddComponent<Button>();
-        Label(world, go.Transform, name + " caption", size.Y * 0.5f, Color.White, Vector2.Zero, size - new Vector2(12, 8));
+        Label(world, go.Transform, name + " caption", size.Y * 0.6f, Color.White, Vector2.Zero, size - new Vector2(12, 8)).Value = caption;
         return button;
     }
 }

@@ -26,7 +26,7 @@ internal sealed class ReplayPlayer : Component
         root.AddComponent<Image>().Color = HostLook.Backdrop;
         var group = root.AddComponent<CanvasGroup>(g => g.Alpha = 0);
         var card = HostLook.Rect(world, "Replay card", root.Transform, Anchor.Center, Vector2.Zero, new Vector2(1000, 640));
-        HostLook.Panel(card, new Color(1, 1, 1, 0.96f));
+        HostLook.Panel(card, Color.White);
         var title = HostLook.Label(world, card.Transform, "Replay title", 34, HostLook.Ink, new Vector2(0, 280), new Vector2(600, 50));
         var frame = HostLook.Rect(world, "Replay frame", card.Transform, Anchor.Center, new Vector2(0, -20), new Vector2(928, 522));
         frame.AddComponent<Image>(i =>

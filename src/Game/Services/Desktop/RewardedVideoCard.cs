@@ -34,7 +34,7 @@ internal sealed class RewardedVideoCard : Component
         var group = root.AddComponent<CanvasGroup>(g => g.Alpha = 0);
 
         var card = HostLook.Rect(world, "Video card", root.Transform, Anchor.Center, new Vector2(0, -40), new Vector2(660, 430));
-        HostLook.Panel(card, new Color(1, 1, 1, 0.96f));
+        HostLook.Panel(card, Color.White);
         var title = HostLook.Label(world, card.Transform, "Video title", 34, HostLook.Ink, new Vector2(0, 168), new Vector2(480, 50));
         var screen = HostLook.Rect(world, "Video screen", card.Transform, Anchor.Center, new Vector2(0, 28), new Vector2(580, 200));
         screen.AddComponent<Image>(i =>
@@ -122,7 +122,14 @@ internal sealed class RewardedVideoCard : Component
         _caption.Value = AdShow.Translate("奖励已到手！", "Reward earned!");
         _close.Interactable = false;
         BridgeMessageReceiver.Instance?.callMsg("watched " + _tag);
-        Invoke(Hide, 0.7f);
+        StartCoroutine(coHideAfterReward());
+    }
+
+    private System.Collections.IEnumerator coHideAfterReward()
+    {
+        // A moment to read that the reward came; real time, like the countdown.
+        yield return new WaitForSecondsRealtime(0.7f);
+        if (!IsPlaying) Hide();
     }
 
     private void ShowCount()
