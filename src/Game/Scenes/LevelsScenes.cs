@@ -3,7 +3,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Services;
+using Game.UI.Dialogs;
+using Game.UI.Sound;
 using Game.UI.Worlds;
 
 namespace Game.Scenes;
@@ -57,14 +60,14 @@ public static class LevelsScenes
         TabButton(world, panel.Transform, -155, AdShow.Translate("关卡", "Levels"), simple, () => tabs.OnTabClick(0));
         var questTab = TabButton(world, panel.Transform, 155, AdShow.Translate("探索模式", "Explore mode"), quest, () => tabs.OnTabClick(1), rightInset: 40);
         tabs.questLockIco = MenuKit.Icon(world, "QuestLock", questTab.Transform, Anchor.Right, new Vector2(-10, 0), new Vector2(44, 44), MenuKit.LockIcon).GameObject;
-        Finish(world, canvas);
+        Finish(world);
     }
 
     public static void BuildWorld(World world, LevelsWorlds levelsWorld)
     {
         var canvas = Screen(world, levelsWorld);
         Pager(world, canvas.Transform, levelsWorld);
-        Finish(world, canvas);
+        Finish(world);
     }
 
     private static GameObject Screen(World world, LevelsWorlds levelsWorld)
@@ -75,6 +78,7 @@ public static class LevelsScenes
             LevelsWorlds.space => (Color.FromHex(0x1A1E42), Color.FromHex(0x4A3A86)),
             _ => (Color.FromHex(0xA8DCF5), Color.FromHex(0xEAF7E4)),
         };
+        SoundManagerBuilder.Ensure(world);
         var canvas = MenuKit.Screen(world, "LevelsCanvas", top, bottom);
         canvas.AddComponent<LevelsUIHandle>();
         var handle = canvas.GetComponent<LevelsUIHandle>()!;
@@ -90,11 +94,7 @@ public static class LevelsScenes
         return canvas;
     }
 
-    private static void Finish(World world, GameObject canvas)
-    {
-        ComingSoonNotice.Build(world, canvas.Transform);
-        PurchaseUI.Build(world);
-    }
+    private static void Finish(World world) => DialogHost.Build(world);
 
     private static GameObject TabButton(World world, Transform panel, float x, string caption, GameObject content, Action click, float rightInset = 0)
     {

@@ -3,7 +3,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Services;
+using Game.UI.Dialogs;
+using Game.UI.Sound;
 using Game.UI.Worlds;
 
 namespace Game.Scenes;
@@ -41,6 +44,7 @@ public static class WorldsScene
 
     public static void Build(World world)
     {
+        SoundManagerBuilder.Ensure(world);
         var canvas = MenuKit.Screen(world, "WorldsCanvas", Color.FromHex(0xBFE3F7), Color.FromHex(0xFCEFE3));
         var ui = canvas.AddComponent<WorldsSceneUI>();
         MenuBar.Back(world, canvas.Transform, ui.OnBackButton);
@@ -65,8 +69,7 @@ public static class WorldsScene
         (ui.spFadekIco, ui.spLockIco, ui.spKeyIco) = LockParts(world, space.Transform);
         space.GetComponent<Button>()!.OnClick += ui.OnSpacewater;
 
-        ComingSoonNotice.Build(world, canvas.Transform);
-        PurchaseUI.Build(world);
+        DialogHost.Build(world);
     }
 
     private static GameObject Card(World world, Transform canvas, string name, float x, string title, Color top, Color bottom, Color titleColor)

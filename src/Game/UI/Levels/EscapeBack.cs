@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Input;
-using Game.UI.Levels.Pending;
+using Game.UI.Dialogs;
 
 namespace Game.UI.Levels;
 
-/// <summary>Esc goes back one screen; with a dialog open it closes the dialog instead.</summary>
+/// <summary>Esc goes back one screen; with a dialog open it closes the one on top instead.</summary>
 public sealed class EscapeBack : Component
 {
     public Action? back;
@@ -12,7 +12,7 @@ public sealed class EscapeBack : Component
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (PurchaseUI.instance is { isEnabled: true } host) host.Disable();
-        else back?.Invoke();
+        if (PurchaseUI.instance?.CloseTop() == true) return;
+        back?.Invoke();
     }
 }

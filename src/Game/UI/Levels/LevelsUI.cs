@@ -2,7 +2,10 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
 using Game.Core;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Play;
+using Game.Services;
+using Game.UI.Sound;
 
 namespace Game.UI.Levels;
 

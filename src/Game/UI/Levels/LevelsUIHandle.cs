@@ -1,5 +1,9 @@
 using Game.Core;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Play;
+using Game.Services;
+using Game.UI.Dialogs;
+using Game.UI.Sound;
 
 namespace Game.UI.Levels;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game.UI.Levels.Pending;
+using Game.UI.Dialogs;
+using Game.UI.Sound;
 using Game.UI.Worlds;
 
 namespace Game.UI.Levels;

@@ -1,6 +1,9 @@
 using Engine;
 using Engine.UI;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Play;
+using Game.Services;
+using Game.UI.Dialogs;
 using Game.UI.Worlds;
 
 namespace Game.UI.Levels;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 using Game.Core;
-using Game.UI.Levels.Pending;
+using Game.Data;
 
 namespace Game.UI.Worlds;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Game.UI.Levels.Pending;
+using Game.Data;
 
 namespace Game.UI.Worlds;
 

@@ -1,4 +1,6 @@
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Services;
+using Game.UI.Dialogs;
 
 namespace Game.UI.Worlds;
 

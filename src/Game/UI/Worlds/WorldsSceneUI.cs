@@ -2,7 +2,11 @@ using Engine;
 using Engine.UI;
 using Game.Core;
 using Game.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Play;
+using Game.Services;
+using Game.UI.Dialogs;
+using Game.UI.Sound;
 
 namespace Game.UI.Worlds;
 

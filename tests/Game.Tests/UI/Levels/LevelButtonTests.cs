@@ -2,7 +2,9 @@ using Engine.UI;
 using Game.Core;
 using Game.Scenes;
 using Game.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Play;
+using Game.Services;
 
 namespace Game.Tests.UI.Levels;
 
@@ -54,25 +56,23 @@ public sealed class LevelButtonTests
         Assert.Equal(LevelsWorlds.simple, GameController.curWorld);
         Assert.False(GameController.isTestMode);
         Assert.Equal("GameLevelScene", rig.World.Scenes.ActiveScene);
-        Assert.Equal(["ADShowNative:102", "ADShowNative:144"], PublisherBridge.Sent.Where(c => c is "ADShowNative:102" or "ADShowNative:144"));
+        Assert.Equal(["ADShowNative:102", "ADShowNative:144"], rig.Sent.Where(c => c is "ADShowNative:102" or "ADShowNative:144"));
     }
 
     [Fact]
     public void AWorldWithoutItsGameSceneShowsANotice()
     {
         var rig = new MenuRig(LevelsScenes.Underwater);
-        var notice = rig.World.FindObjectOfType<ComingSoonNotice>()!;
 
         rig.Click(rig.Level(1, LevelsWorlds.underwater));
-        rig.Host.RunSeconds(0.3);
 
         Assert.Equal(LevelsWorlds.underwater, GameController.curWorld);
         Assert.Equal(1, GameController.curLevel);
         Assert.Equal(LevelsScenes.Underwater, rig.World.Scenes.ActiveScene);
-        Assert.True(notice.IsShown);
-        Assert.Equal("Coming soon!", notice.label!.Value);
-        rig.Host.RunSeconds(ComingSoonNotice.ShowSeconds + 0.5);
-        Assert.False(notice.IsShown);
+        Assert.Equal("Coming soon!", rig.Dialogs.Message);
+        rig.PressBlue();
+        Assert.Equal("", rig.Dialogs.Message);
+        Assert.False(rig.Dialogs.isEnabled);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class LevelButtonTests
         Assert.Equal(1, Prefs.Store.GetInt("LevelAccess5"));
         Assert.False(level.lockIco!.ActiveSelf);
         Assert.True(level.GetComponent<Button>()!.Interactable);
-        Assert.DoesNotContain(PublisherBridge.Sent, c => c.StartsWith("ADShowAlert", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Sent, c => c.StartsWith("ADShowAlert", StringComparison.Ordinal));
         Assert.Equal("", rig.Dialogs.Message);
     }
 
@@ -113,12 +113,12 @@ public sealed class LevelButtonTests
         Assert.True(rig.Dialogs.AdIconShown);
 
         rig.PressBlue();
-        Assert.Contains("TestADShowVideo:unlockLevel", PublisherBridge.Sent);
-        if (watched) PublisherBridge.callMsg("done");
-        else PublisherBridge.callFail("closed");
+        Assert.Contains("TestADShowVideo:unlockLevel", rig.Sent);
+        if (watched) MenuRig.Receiver.callMsg("done");
+        else MenuRig.Receiver.callFail("closed");
 
         Assert.Equal(after, PlayerData.levelsData![7].access);
-        Assert.Equal(alert, PublisherBridge.Sent[^1]);
+        Assert.Equal(alert, rig.Sent[^1]);
         Assert.Equal(0, PlayerData.goldStars);
     }
 

@@ -1,7 +1,8 @@
 using Engine.UI;
 using Game.Scenes;
 using Game.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.UI;
 using Game.UI.Worlds;
 
 namespace Game.Tests.UI.Levels;
@@ -39,8 +40,9 @@ public sealed class MenuLabelTests
         // The longest questions the dialog host is given on these screens.
         if (scene == WorldsScene.Name) WorldsSceneUI.instance!.OnSpacewater();
         else if (scene == LevelsScenes.Ground) rig.World.FindObjectOfType<TabPanel>()!.ShowAccessDialog();
-        else rig.Dialogs.ShowOpenLevelDialog();
-        ComingSoonNotice.instance!.Show();
+        else rig.Dialogs.Host.ShowOpenLevelDialog();
+        LevelScreens.Open(rig.World, "UnderwaterScene");
+        rig.Host.RunFrames(1);
         Collect();
 
         Assert.NotEmpty(labels);

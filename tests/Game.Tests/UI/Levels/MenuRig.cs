@@ -1,11 +1,19 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Storage;
 using Engine.UI;
 using Game.Core;
 using Game.Scenes;
 using Game.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.UI;
+using Game.Play;
+using Game.Services;
+using Game.Services.Sounds;
+using Game.Tests.Services;
+using Game.UI.Dialogs;
+using Game.UI.Sound;
 
 namespace Game.Tests.UI.Levels;
 
@@ -19,8 +27,8 @@ internal sealed class MenuRig
     {
         Prefs.Store = new PreferenceStore(null);
         EventManager.Reset();
-        PublisherBridge.Reset();
-        SoundManager.Reset();
+        PublisherBridge.Host = Bridge;
+        DialogServices.Current = new GameDialogServices();
         LanguageManager.mLanguage = language;
         GameController.curLevel = 99;
         GameController.curWorld = scene == LevelsScenes.Underwater ? LevelsWorlds.underwater : scene == LevelsScenes.Space ? LevelsWorlds.space : LevelsWorlds.simple;
@@ -33,13 +41,26 @@ internal sealed class MenuRig
         Host.World.MakeCurrent();
         GameScenes.RegisterAll(Host.World);
         foreach (var name in extraScenes) Host.World.Scenes.Register(name, _ => { });
+        // Short tracks, so no test waits for the game's music to be made; the screens find this manager.
+        SoundManagerBuilder.Build(Host.World, Start.MenuRig.Tracks, new AudioClip("engine", new float[4410], 44100));
         Host.World.Scenes.LoadNow(scene);
         Host.RunFrames(2);
     }
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
-    public PurchaseUI Dialogs => PurchaseUI.instance!;
+    public DialogView Dialogs => new(PurchaseUI.instance!);
+
+    /// <summary>Cells sent to the publisher host so far, as "cell:parameter".</summary>
+    public RecordingPublisherHost Bridge { get; } = new(null);
+
+    public List<string> Sent => Bridge.Sent;
+
+    /// <summary>Where the host answers a rewarded video.</summary>
+    public static BridgeMessageReceiver Receiver => BridgeMessageReceiver.Instance ?? throw new InvalidOperationException("no video was asked for");
+
+    /// <summary>Button clicks heard so far.</summary>
+    public int Clicks => ((NullAudioBackend)World.Audio.Backend).Played.Count(n => n == GameSounds.ButtonClick.Name);
 
     /// <summary>Gives <paramref name="stars"/> stars to one ground level, the simplest way to reach a star total.</summary>
     public static void GiveStars(int stars, int level = 5) => PlayerData.levelsData![level].stars = stars;
@@ -71,7 +92,7 @@ internal sealed class MenuRig
     public void Click(Component target) => Click(target.GameObject);
 
     /// <summary>The dialog host's blue button.</summary>
-    public void PressBlue() => Click(Object("Blue"));
+    public void PressBlue() => Click(Dialogs.BlueButton());
 
     public static Vector2 Center(Component c) => c.GetComponent<RectTransform>()!.Rect.Center;
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Game.Scenes;
 using Game.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
 
 namespace Game.Tests.UI.Levels;
 
@@ -57,13 +57,13 @@ public sealed class ScrollMenuTests
     {
         var rig = new MenuRig(LevelsScenes.Space);
         var pager = Pager(rig);
-        var clicks = SoundManager.Played;
+        var clicks = rig.Clicks;
 
         pager.OnButtonLeft();
         rig.Host.RunSeconds(1.1);
         Assert.Equal(0, pager.Position, 4);
-        Assert.Equal(clicks, SoundManager.Played);
-        Assert.Equal("ADShowNative:101", PublisherBridge.Sent[^1]);
+        Assert.Equal(clicks, rig.Clicks);
+        Assert.Equal("ADShowNative:101", rig.Sent[^1]);
 
         for (var i = 0; i < 5; i++)
         {
@@ -71,7 +71,7 @@ public sealed class ScrollMenuTests
             rig.Host.RunSeconds(1.1);
         }
         Assert.Equal(1f, pager.Position, 4);
-        Assert.Equal(clicks + 4, SoundManager.Played);
+        Assert.Equal(clicks + 4, rig.Clicks);
         Assert.False(pager.buttonRight!.Interactable);
 
         rig.Click(pager.buttonLeft!);

@@ -1,6 +1,7 @@
 using Game.Scenes;
 using Game.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Play;
 
 namespace Game.Tests.UI.Levels;
 
@@ -79,14 +80,14 @@ public sealed class TabPanelTests
         tabs.OnTabClick(1);
         rig.PressBlue();
 
-        Assert.Contains("TestADShowVideo:unlockSpace", PublisherBridge.Sent);
+        Assert.Contains("TestADShowVideo:unlockSpace", rig.Sent);
         Assert.Equal(0, tabs.ActiveTab);
-        PublisherBridge.callMsg("ok");
+        MenuRig.Receiver.callMsg("ok");
 
         Assert.Equal(1, tabs.ActiveTab);
         Assert.False(PlayerData.isSQuestLock);
         Assert.Equal(5, PlayerData.goldStars);
-        Assert.Equal("ADShowAlert:Congratulations on successfully unlocking the explore mode!", PublisherBridge.Sent[^1]);
+        Assert.Equal("ADShowAlert:Congratulations on successfully unlocking the explore mode!", rig.Sent[^1]);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Scenes;
 using Game.Tests.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
 using Game.UI.Worlds;
 
 namespace Game.Tests.UI.Worlds;

@@ -1,6 +1,7 @@
 using Game.Scenes;
 using Game.Tests.UI.Levels;
-using Game.UI.Levels.Pending;
+using Game.Data;
+using Game.Play;
 using Game.UI.Worlds;
 
 namespace Game.Tests.UI.Worlds;
@@ -48,7 +49,7 @@ public sealed class WorldsSceneTests
         Assert.Equal("NO", rig.Dialogs.GrayText);
         Assert.Equal(adIcon, rig.Dialogs.AdIconShown);
         Assert.Equal(WorldsScene.Name, rig.World.Scenes.ActiveScene);
-        Assert.Equal(1, SoundManager.Played);
+        Assert.Equal(1, rig.Clicks);
     }
 
     [Fact]
@@ -74,15 +75,15 @@ public sealed class WorldsSceneTests
         var rig = Locked(100, 60);
         rig.Click(rig.Object("Underwater"));
         rig.PressBlue();
-        Assert.Contains("TestADShowVideo:unlockWater", PublisherBridge.Sent);
+        Assert.Contains("TestADShowVideo:unlockWater", rig.Sent);
         Assert.False(rig.Dialogs.isEnabled);
 
-        if (watched) PublisherBridge.callMsg("ok");
-        else PublisherBridge.callFail("closed");
+        if (watched) MenuRig.Receiver.callMsg("ok");
+        else MenuRig.Receiver.callFail("closed");
 
         Assert.Equal(lockedAfter, PlayerData.isUWLock);
         Assert.Equal(60, PlayerData.goldStars);
-        Assert.Equal(alert, PublisherBridge.Sent[^1]);
+        Assert.Equal(alert, rig.Sent[^1]);
     }
 
     [Fact]
@@ -92,9 +93,9 @@ public sealed class WorldsSceneTests
         rig.Click(rig.Object("Space"));
         rig.PressBlue();
 
-        Assert.Contains("TestADShowVideo:unlockSpace", PublisherBridge.Sent);
+        Assert.Contains("TestADShowVideo:unlockSpace", rig.Sent);
         Assert.True(rig.Dialogs.isEnabled);
-        PublisherBridge.callMsg("ok");
+        MenuRig.Receiver.callMsg("ok");
 
         Assert.False(rig.Dialogs.isEnabled);
         Assert.False(PlayerData.isSpaceLock);
@@ -113,8 +114,8 @@ public sealed class WorldsSceneTests
 
         Assert.Equal(scene, rig.World.Scenes.ActiveScene);
         Assert.Equal(world, GameController.curWorld);
-        Assert.Equal(clicks, SoundManager.Played);
-        Assert.Contains("ADShowNative:105", PublisherBridge.Sent);
+        Assert.Equal(clicks, rig.Clicks);
+        Assert.Contains("ADShowNative:105", rig.Sent);
     }
 
     [Fact]
