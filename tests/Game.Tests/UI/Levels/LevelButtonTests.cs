@@ -13,7 +13,7 @@ public sealed class LevelButtonTests
     [Fact]
     public void ButtonsShowTheStateOfTheirLevel()
     {
-        var rig = new MenuRig(LevelsScenes.Ground, () =>
+        using var rig = new MenuRig(LevelsScenes.Ground, () =>
         {
             MenuRig.SetAccess(LevelsWorlds.simple, 1, LevelAccessType.done, 3);
             MenuRig.SetAccess(LevelsWorlds.simple, 2, LevelAccessType.done, 0);
@@ -48,7 +48,7 @@ public sealed class LevelButtonTests
     [Fact]
     public void AnOpenLevelSetsThePlayStateAndLoadsTheGroundGameScene()
     {
-        var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.SetAccess(LevelsWorlds.simple, 2, LevelAccessType.open), extraScenes: "GameLevelScene");
+        using var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.SetAccess(LevelsWorlds.simple, 2, LevelAccessType.open), extraScenes: "GameLevelScene");
 
         rig.Click(rig.Level(2, LevelsWorlds.simple));
 
@@ -62,7 +62,7 @@ public sealed class LevelButtonTests
     [Fact]
     public void AWorldWithoutItsGameSceneShowsANotice()
     {
-        var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(LevelsScenes.Underwater);
 
         rig.Click(rig.Level(1, LevelsWorlds.underwater));
 
@@ -78,7 +78,7 @@ public sealed class LevelButtonTests
     [Fact]
     public void ALockedLevelAsksAndOneGoldStarOpensIt()
     {
-        var rig = new MenuRig(LevelsScenes.Ground, () => PlayerData.goldStars = 3);
+        using var rig = new MenuRig(LevelsScenes.Ground, () => PlayerData.goldStars = 3);
         var published = new List<object?>();
         EventManager.Subscribe(LevelsUI.eOnClickLockedLevel, published.Add);
         var level = rig.Level(5, LevelsWorlds.simple);
@@ -106,7 +106,7 @@ public sealed class LevelButtonTests
     [InlineData(false, LevelAccessType.close, "ADShowAlert:Watch the complete video to unlock the level!")]
     public void WithoutGoldStarsALockedLevelAsksForAVideo(bool watched, LevelAccessType after, string alert)
     {
-        var rig = new MenuRig(LevelsScenes.Ground);
+        using var rig = new MenuRig(LevelsScenes.Ground);
         rig.Click(rig.Level(7, LevelsWorlds.simple).lockIco!);
         Assert.Equal("Insufficient gold stars, do you want to unlock this level for free?", rig.Dialogs.Message);
         Assert.Equal("FREE", rig.Dialogs.BlueText);
@@ -125,7 +125,7 @@ public sealed class LevelButtonTests
     [Fact]
     public void ARewardedEventOpensThePendingLevel()
     {
-        var rig = new MenuRig(LevelsScenes.Ground);
+        using var rig = new MenuRig(LevelsScenes.Ground);
         rig.Click(rig.Level(9, LevelsWorlds.simple).lockIco!);
 
         EventManager.SetEvent(RewardedVideo.eOnRewardedEvent, RewardedVideo.rewardedEventType.close);

@@ -24,7 +24,7 @@ public sealed class MenuLabelTests
     [MemberData(nameof(Screens))]
     public void EveryLabelFitsAtAReadableSize(string scene, Language language)
     {
-        var rig = new MenuRig(scene, () =>
+        using var rig = new MenuRig(scene, () =>
         {
             MenuRig.SetAccess(LevelsWorlds.simple, 1, LevelAccessType.done, 12);
             MenuRig.SetAccess(LevelsWorlds.underwater, 1, LevelAccessType.done, 12);

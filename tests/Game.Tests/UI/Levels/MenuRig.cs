@@ -21,8 +21,11 @@ namespace Game.Tests.UI.Levels;
 /// A world or level screen in a headless host, over a fresh memory-only store. The progress callback sets up
 /// the player's records after the store is loaded and before the scene starts.
 /// </summary>
-internal sealed class MenuRig
+internal sealed class MenuRig : IDisposable
 {
+    private readonly IPublisherHost _previousHost = PublisherBridge.Host;
+    private readonly Language _previousLanguage = LanguageManager.mLanguage;
+
     public MenuRig(string scene, Action? progress = null, Language language = Language.English, params string[] extraScenes)
     {
         Prefs.Store = new PreferenceStore(null);
@@ -48,6 +51,13 @@ internal sealed class MenuRig
     }
 
     public HeadlessHost Host { get; }
+
+    // The bridge and the language are process-wide; later tests expect them as they were.
+    public void Dispose()
+    {
+        PublisherBridge.Host = _previousHost;
+        LanguageManager.mLanguage = _previousLanguage;
+    }
     public World World => Host.World;
     public DialogView Dialogs => new(PurchaseUI.instance!);
 

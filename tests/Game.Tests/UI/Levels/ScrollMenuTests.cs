@@ -19,7 +19,7 @@ public sealed class ScrollMenuTests
     [InlineData(1f, 4)]
     public void ADragSnapsToTheNearestPage(float releasedAt, int page)
     {
-        var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(LevelsScenes.Underwater);
         var pager = Pager(rig);
         Assert.Equal(5, pager.countMenu);
         pager.Position = releasedAt;
@@ -35,7 +35,7 @@ public sealed class ScrollMenuTests
     [Fact]
     public void APointerDragEndsOnAWholePageWithItsDotLit()
     {
-        var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(LevelsScenes.Underwater);
         var pager = Pager(rig);
         var view = pager.GetComponent<RectTransform>()!.Rect;
         var from = new Vector2(view.Center.X + 200, view.Y + 20);
@@ -55,7 +55,7 @@ public sealed class ScrollMenuTests
     [Fact]
     public void ArrowsStopAtTheFirstAndLastPage()
     {
-        var rig = new MenuRig(LevelsScenes.Space);
+        using var rig = new MenuRig(LevelsScenes.Space);
         var pager = Pager(rig);
         var clicks = rig.Clicks;
 
@@ -82,7 +82,7 @@ public sealed class ScrollMenuTests
     [Fact]
     public void ComingBackFromALevelOpensItsPageAtOnce()
     {
-        var rig = new MenuRig(LevelsScenes.Underwater, () =>
+        using var rig = new MenuRig(LevelsScenes.Underwater, () =>
         {
             PlayerData.lastOpenedLevel = new LastOpenedLevelType { world = LevelsWorlds.underwater, level = 13 };
             MenuRig.SetAccess(LevelsWorlds.underwater, 40, LevelAccessType.open);
@@ -95,7 +95,7 @@ public sealed class ScrollMenuTests
     [InlineData(1, 0)]
     public void ANewVisitOpensOnThePageOfTheFirstOpenLevel(int open, int page)
     {
-        var rig = new MenuRig(LevelsScenes.Underwater, () =>
+        using var rig = new MenuRig(LevelsScenes.Underwater, () =>
         {
             MenuRig.SetAccess(LevelsWorlds.underwater, 1, LevelAccessType.done, 3);
             MenuRig.SetAccess(LevelsWorlds.underwater, open, LevelAccessType.open);
@@ -106,7 +106,7 @@ public sealed class ScrollMenuTests
     [Fact]
     public void APageDotEasesToItsPage()
     {
-        var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(LevelsScenes.Underwater);
         var dot = rig.World.FindObjectsOfType<PointMenu>().Single(p => p.number == 3);
         rig.Click(dot);
         rig.Host.RunSeconds(1.1);

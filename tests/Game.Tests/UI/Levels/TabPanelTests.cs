@@ -16,7 +16,7 @@ public sealed class TabPanelTests
     [Fact]
     public void EnoughStarsOpenTheQuestTabWithoutADialogAndKeepTheStoredLock()
     {
-        var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.GiveStars(60));
+        using var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.GiveStars(60));
         var (tabs, quest) = Parts(rig);
 
         tabs.OnTabClick(1);
@@ -38,7 +38,7 @@ public sealed class TabPanelTests
     [InlineData(10, 39, "Insufficient 50 gold stars, do you want to unlock explore mode for free?", "FREE", true)]
     public void TooFewStarsAskBeforeOpeningTheQuestTab(int stars, int gold, string message, string blue, bool adIcon)
     {
-        var rig = new MenuRig(LevelsScenes.Ground, () =>
+        using var rig = new MenuRig(LevelsScenes.Ground, () =>
         {
             MenuRig.GiveStars(stars);
             PlayerData.goldStars = gold;
@@ -56,7 +56,7 @@ public sealed class TabPanelTests
     [Fact]
     public void SpendingGoldStarsPaysOnlyTheShortfall()
     {
-        var rig = new MenuRig(LevelsScenes.Ground, () =>
+        using var rig = new MenuRig(LevelsScenes.Ground, () =>
         {
             MenuRig.GiveStars(10);
             PlayerData.goldStars = 45;
@@ -75,7 +75,7 @@ public sealed class TabPanelTests
     [Fact]
     public void AWatchedVideoOpensTheQuestTab()
     {
-        var rig = new MenuRig(LevelsScenes.Ground, () => PlayerData.goldStars = 5);
+        using var rig = new MenuRig(LevelsScenes.Ground, () => PlayerData.goldStars = 5);
         var (tabs, _) = Parts(rig);
         tabs.OnTabClick(1);
         rig.PressBlue();
@@ -93,7 +93,7 @@ public sealed class TabPanelTests
     [Fact]
     public void TheQuestWorldReturnsToItsTab()
     {
-        var rig = new MenuRig(LevelsScenes.Ground, () =>
+        using var rig = new MenuRig(LevelsScenes.Ground, () =>
         {
             PlayerData.isSQuestLock = false;
             GameController.curWorld = LevelsWorlds.sQuest;

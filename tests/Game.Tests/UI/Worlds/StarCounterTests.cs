@@ -11,7 +11,7 @@ public sealed class StarCounterTests
     [Fact]
     public void CountersShowEachWorldsStarsAndTheGoldStars()
     {
-        var rig = new MenuRig(WorldsScene.Name, () =>
+        using var rig = new MenuRig(WorldsScene.Name, () =>
         {
             MenuRig.SetAccess(LevelsWorlds.simple, 1, LevelAccessType.done, 3);
             MenuRig.SetAccess(LevelsWorlds.sQuest, 4, LevelAccessType.done, 2);
@@ -37,7 +37,7 @@ public sealed class StarCounterTests
     [Fact]
     public void TheGoldStarMessageTakesEarnedStarsOffOnlyOnItsFirstShow()
     {
-        var rig = new MenuRig(WorldsScene.Name, () =>
+        using var rig = new MenuRig(WorldsScene.Name, () =>
         {
             MenuRig.GiveStars(120);
             PlayerData.goldStars = 5;

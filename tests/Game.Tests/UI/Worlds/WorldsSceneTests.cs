@@ -19,7 +19,7 @@ public sealed class WorldsSceneTests
     [Fact]
     public void EnoughStarsOpenTheWorldsWhenTheScreenStarts()
     {
-        var rig = Locked(170, 0, water: true, space: true);
+        using var rig = Locked(170, 0, water: true, space: true);
         var ui = WorldsSceneUI.instance!;
 
         Assert.False(PlayerData.isUWLock);
@@ -40,7 +40,7 @@ public sealed class WorldsSceneTests
     [InlineData("Space", 100, 120, "Whether to spend 220 gold stars to unlock space levels?", "YES", false)]
     public void ALockedWorldAsks(string card, int stars, int gold, string message, string blue, bool adIcon)
     {
-        var rig = Locked(stars, gold, water: true, space: true);
+        using var rig = Locked(stars, gold, water: true, space: true);
 
         rig.Click(rig.Object(card));
 
@@ -55,7 +55,7 @@ public sealed class WorldsSceneTests
     [Fact]
     public void YesSpendsOnlyTheShortfallAndOpensTheWorld()
     {
-        var rig = Locked(100, 80);
+        using var rig = Locked(100, 80);
         rig.Click(rig.Object("Underwater"));
 
         rig.PressBlue();
@@ -72,7 +72,7 @@ public sealed class WorldsSceneTests
     [InlineData(false, true, "ADShowAlert:Watch the complete video to unlock the water level!")]
     public void FreeAsksForAVideoAndKeepsTheGoldStars(bool watched, bool lockedAfter, string alert)
     {
-        var rig = Locked(100, 60);
+        using var rig = Locked(100, 60);
         rig.Click(rig.Object("Underwater"));
         rig.PressBlue();
         Assert.Contains("TestADShowVideo:unlockWater", rig.Sent);
@@ -89,7 +89,7 @@ public sealed class WorldsSceneTests
     [Fact]
     public void TheSpaceDialogWaitsForTheVideo()
     {
-        var rig = Locked(100, 100, water: false, space: true);
+        using var rig = Locked(100, 100, water: false, space: true);
         rig.Click(rig.Object("Space"));
         rig.PressBlue();
 
@@ -108,7 +108,7 @@ public sealed class WorldsSceneTests
     [InlineData("Space", LevelsWorlds.space, LevelsScenes.Space, 0)]
     public void AnOpenWorldLeadsToItsLevelScreen(string card, LevelsWorlds world, string scene, int clicks)
     {
-        var rig = new MenuRig(WorldsScene.Name);
+        using var rig = new MenuRig(WorldsScene.Name);
 
         rig.Click(rig.Object(card));
 
@@ -121,7 +121,7 @@ public sealed class WorldsSceneTests
     [Fact]
     public void EscapeClosesTheDialogFirstThenGoesBack()
     {
-        var rig = Locked(0, 0);
+        using var rig = Locked(0, 0);
         rig.World.Scenes.Register("StartScene", _ => { });
         rig.Click(rig.Object("Underwater"));
         Assert.True(rig.Dialogs.isEnabled);
