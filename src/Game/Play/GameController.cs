@@ -14,15 +14,22 @@ namespace Game.Play;
 /// starts, and once the cargo is on the target counts 3-2-1, stores the result, opens further levels and shows the
 /// win dialog. The cargo leaving the target during the count calls the win off.
 /// </summary>
-public partial class GameController
+public sealed partial class GameController
 {
     public GameObject? winDialog;
+
+    /// <summary>The cargo of the level; the cargo registers itself when it starts.</summary>
+    public GameObject? cargo;
+
+    /// <summary>Written by the settings panels while they are open.</summary>
+    public bool isSettingsOpen;
 
     /// <summary>How many open, unfinished levels a win keeps available ahead of the player.</summary>
     public int countOpenedLevels = 4;
 
     private bool isEndShowDigit;
     private bool isDropTarget;
+    private bool inDraw;
 
     /// <summary>True from the start of a stroke to its end.</summary>
     public bool InDraw => inDraw;
@@ -175,7 +182,12 @@ public partial class GameController
         _ => null,
     };
 
-    private static bool IsRecording() => ReplayController.instance?.IsRecording ?? false;
+    private static bool IsRecording() => ReplayController.Service?.IsRecording ?? false;
 
-    private static void StopRecording() => ReplayController.instance?.StopRecord();
+    private static void StopRecording()
+    {
+        // Through the HUD's handle when there is one, so it knows a recording can be played.
+        if (ReplayController.instance is { } replay) replay.StopRecord();
+        else ReplayController.Service?.StopRecording();
+    }
 }

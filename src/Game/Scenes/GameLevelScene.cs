@@ -6,6 +6,8 @@ using Game.Play;
 using Game.Play.Cameras;
 using Game.Scenes.GameLevel;
 using Game.Templates;
+using Game.Templates.Ground;
+using Game.UI.Sound;
 
 namespace Game.Scenes;
 
@@ -53,8 +55,13 @@ public static class GameLevelScene
         var drawing = GroundDrawing.Build(world, menu, magnifier, new Vector2(2 * ViewHalfWidth, 2 * CameraSize));
         fit.drawArea = drawing.GetComponent<Engine.Physics.BoxCollider2D>();
         DrawPointTemplate.Build(world);
+        drawing.GameObject.AddComponent<FallenLineSweeper>();
 
-        world.CreateObject("EndCounter").AddComponent<EndCounter>();
-        controller.winDialog = null;
+        // Under the camera, so the digits stay in the middle of the view.
+        world.Templates.Instantiate(EndCounterTemplate.Name, parent: main.Transform)!.Transform.LocalPosition = new Vector3(0, 0.5f, 10);
+
+        SoundManagerBuilder.Ensure(world);
+        var hud = GroundHud.Build(world);
+        controller.winDialog = hud.WinDialogRoot;
     }
 }

@@ -1,5 +1,7 @@
 using Engine;
+using Game.Play.Sandbox;
 using Game.Templates;
+using Game.Templates.Ground;
 
 namespace Game.Scenes;
 
@@ -15,10 +17,13 @@ public static class GameScenes
         DrawingTestScene.Register(world);
         UI.Dialogs.DialogsSandbox.Register(world);
         GameLevelScene.Register(world);
+        GroundTemplates.Register(world);
+        PlaySandboxScene.Register(world);
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);
         StartScene.Register(world);
         WorldsScene.Register(world);
         LevelsScenes.Register(world);
+        UI.Hud.Sandbox.HudSandboxScene.Register(world);
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.Storage;
+using Game.Core;
 using Game.Data;
 using Game.Play.Cameras;
 
@@ -138,6 +140,7 @@ public sealed class CameraTests
     public void MagnifierButtonFlipsTheSettingAndItsColour()
     {
         var (host, _) = Rig();
+        Prefs.Store = new PreferenceStore(null);
         PlayerData.isMagnifier = false;
         var go = host.World.CreateObject("Magnifier");
         var image = go.AddComponent<Image>();
@@ -152,9 +155,11 @@ public sealed class CameraTests
 
         button.OnClick();
         Assert.True(PlayerData.isMagnifier);
+        Assert.Equal(1, Prefs.Store.GetInt(PlayerData.isMagnifierTag));
         Assert.Equal(Color.Black, image.Color);
         button.OnClick();
         Assert.False(PlayerData.isMagnifier);
+        Assert.Equal(0, Prefs.Store.GetInt(PlayerData.isMagnifierTag, 7));
         Assert.Equal(Color.White, image.Color);
     }
 }

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Diagnostics;
+using Engine.Storage;
 using Game.Core;
 using Game.Data;
 using Game.Play;
+using Game.Templates.Ground;
 
 namespace Game.Tests.Level;
 
@@ -18,8 +20,7 @@ internal sealed class ControllerRig : IDisposable
 
     public ControllerRig(LevelsWorlds world, int level)
     {
-        // The progress store writes through to the preferences: each rig starts from an empty one.
-        Prefs.Store = new Engine.Storage.PreferenceStore(null);
+        Prefs.Store = new PreferenceStore(null);
         PlayerData.LoadData();
         GameController.curWorld = world;
         GameController.curLevel = level;
@@ -27,6 +28,7 @@ internal sealed class ControllerRig : IDisposable
         GameController.countStars = 5;
         GameController.countRestarts = 0;
         Host = new HeadlessHost();
+        GroundTemplates.Register(Host.World);
         Host.World.Scenes.Register(Scene, Build);
         Host.World.Scenes.Register("Empty", _ => { });
         Host.World.Scenes.LoadNow(Scene);
@@ -75,6 +77,6 @@ internal sealed class ControllerRig : IDisposable
         var dialog = world.CreateObject("WinDialog");
         dialog.SetActive(false);
         world.CreateObject("GameController").AddComponent<GameController>(c => c.winDialog = dialog);
-        world.CreateObject("EndCounter").AddComponent<EndCounter>();
+        world.Templates.Instantiate(EndCounterTemplate.Name);
     }
 }

@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Data;
 using Game.Drawing;
 using Game.Play;
+using Game.Services;
 
 namespace Game.Tests.Level;
 
@@ -97,6 +98,30 @@ public sealed class GameControllerTests
         Assert.Equal(LevelAccessType.done, ControllerRig.Levels(LevelsWorlds.simple)[1].access);
         Assert.Equal(1.5, rig.LoggedAt("END")!.Value - dialogAt, 1);
         EventManager.Unsubscribe(GameController.eEndTheGame, onEnd);
+    }
+
+    [Fact]
+    public void ARunningRecordingIsStoppedBeforeTheRoutineEnds()
+    {
+        using var rig = new ControllerRig(LevelsWorlds.simple, 1);
+        var recorder = new FakeRecorder(() => rig.Host.World.Time.GameTime);
+        ReplayController.Service = recorder;
+        try
+        {
+            GameController.haveRecordedVideo = false;
+            rig.OnTarget();
+            Assert.True(rig.Host.RunUntil(() => rig.WinDialog.ActiveSelf, Countdown));
+            var dialogAt = rig.Host.World.Time.GameTime;
+            rig.Host.RunSeconds(2.5);
+
+            Assert.True(GameController.haveRecordedVideo);
+            Assert.Equal(1.5, recorder.StoppedAt!.Value - dialogAt, 1);
+            Assert.Equal(2.0, rig.LoggedAt("END")!.Value - dialogAt, 1);
+        }
+        finally
+        {
+            ReplayController.Service = null;
+        }
     }
 
     [Fact]

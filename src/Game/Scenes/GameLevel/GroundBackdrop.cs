@@ -23,14 +23,15 @@ public static class GroundBackdrop
         camera.BackgroundTop = SkyTop;
         camera.BackgroundBottom = SkyBottom;
         var root = world.CreateObject("Backdrop");
-        var far = Sprites.Circle(FarHill, outline: 0.01f);
-        var near = Sprites.Circle(NearHill, outline: 0.01f);
+        // Hills are many metres across: a hair of outline is already a few pixels.
+        var far = Sprites.Circle(FarHill, outline: 0.003f);
+        var near = Sprites.Circle(NearHill, outline: 0.004f);
         var cloud = Sprites.Capsule(Cloud, outline: 0f);
         var i = 0;
         for (var x = minX - 4f; x < maxX + 4f; x += 9f, i++)
         {
-            Add(world, root, far, new Vector2(x, -4.5f + (i % 2) * 0.8f), new Vector2(16f, 8f), HillOrder - 1);
-            Add(world, root, near, new Vector2(x + 4.5f, -5.5f), new Vector2(13f, 5.5f), HillOrder);
+            Add(world, root, far, new Vector2(x, -5.6f + (i % 2) * 0.7f), new Vector2(16f, 8f), HillOrder - 1);
+            Add(world, root, near, new Vector2(x + 4.5f, -6.6f), new Vector2(13f, 5.5f), HillOrder);
             var cy = 3.2f + (i % 3) * 0.9f;
             Add(world, root, cloud, new Vector2(x + 2f, cy), new Vector2(3.2f, 0.9f), CloudOrder);
             Add(world, root, cloud, new Vector2(x + 2.9f, cy + 0.35f), new Vector2(2f, 0.8f), CloudOrder);
