@@ -25,7 +25,10 @@ public static class LevelsScenes
     public const int Columns = 4;
     public static readonly Vector2 PagerSize = new(960, 450);
     public static readonly Vector2 ButtonSize = new(176, 124);
-    public static readonly Vector2 ButtonStep = new(224, 150);
+    public static readonly Vector2 ButtonStep = new(224, 142);
+
+    // Low enough that the ground screen's tabs keep clear of the first row.
+    private const float PagerY = -62;
 
     /// <summary>Levels of each world.</summary>
     public static int LevelCount(LevelsWorlds world) => world switch
@@ -49,7 +52,7 @@ public static class LevelsScenes
         var simple = Pager(world, canvas.Transform, LevelsWorlds.simple);
         var quest = Pager(world, canvas.Transform, LevelsWorlds.sQuest);
 
-        var panel = MenuKit.Node(world, "Tabs", canvas.Transform, Anchor.Top, new Vector2(0, -128), new Vector2(620, 64));
+        var panel = MenuKit.Node(world, "Tabs", canvas.Transform, Anchor.Top, new Vector2(0, -118), new Vector2(620, 56));
         var tabs = panel.AddComponent<TabPanel>(t =>
         {
             t.activeShift = 6;
@@ -98,7 +101,7 @@ public static class LevelsScenes
 
     private static GameObject TabButton(World world, Transform panel, float x, string caption, GameObject content, Action click, float rightInset = 0)
     {
-        var tab = MenuKit.Node(world, "Tab", panel, Anchor.Center, new Vector2(x, 0), new Vector2(300, 64));
+        var tab = MenuKit.Node(world, "Tab", panel, Anchor.Center, new Vector2(x, 0), new Vector2(300, 56));
         MenuKit.Panel(tab, 22, Color.White);
         tab.AddComponent<Tab>().scroll = content;
         tab.AddComponent<Button>().OnClick += () =>
@@ -118,7 +121,7 @@ public static class LevelsScenes
         var count = LevelCount(levelsWorld);
         var pages = (count + LevelsPerPage - 1) / LevelsPerPage;
 
-        var view = MenuKit.Node(world, "Viewport", group.Transform, Anchor.Center, new Vector2(0, -50), PagerSize);
+        var view = MenuKit.Node(world, "Viewport", group.Transform, Anchor.Center, new Vector2(0, PagerY), PagerSize);
         view.AddComponent<Image>().Color = Color.Clear;
         var content = MenuKit.Node(world, "Content", view.Transform, Anchor.Left, Vector2.Zero, new Vector2(PagerSize.X * pages, PagerSize.Y));
         content.AddComponent<LevelsManager>();
@@ -202,7 +205,7 @@ public static class LevelsScenes
 
     private static Button Arrow(World world, Transform group, bool left)
     {
-        var go = MenuKit.Node(world, left ? "Left" : "Right", group, Anchor.Center, new Vector2((left ? -1 : 1) * (PagerSize.X / 2 + 70), -50), new Vector2(92, 92));
+        var go = MenuKit.Node(world, left ? "Left" : "Right", group, Anchor.Center, new Vector2((left ? -1 : 1) * (PagerSize.X / 2 + 70), PagerY), new Vector2(92, 92));
         go.AddComponent<Image>().Sprite = MenuKit.Arrow(left);
         return go.AddComponent<Button>();
     }

@@ -151,7 +151,6 @@ public static class WorldsScene
         Shape(world, card, Bubble, new Vector2(30, 110), new Vector2(16, 16), Color.White).GameObject.AddComponent<BubbleDrift>().speed = 28;
         Shape(world, card, Round, new Vector2(40, -50), new Vector2(90, 46), Color.FromHex(0xF4A259));
         Shape(world, card, Sprites.Star(Color.White, 0.3f, 0), new Vector2(-5, -50), new Vector2(34, 34), Color.FromHex(0xF4A259));
-        Shape(world, card, Round, new Vector2(-40, -165), new Vector2(200, 90), Color.FromHex(0xE3C58E));
         Band(world, card, 70, Color.FromHex(0xE3C58E));
     }
 
