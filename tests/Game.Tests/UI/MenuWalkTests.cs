@@ -133,17 +133,7 @@ public sealed class MenuWalkTests : IDisposable
 
     private void Click(Component target) => Click(target.GameObject);
 
-    /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>, then lets a scene change land.</summary>
-    private void Click(GameObject target)
-    {
-        var at = target.GetComponent<RectTransform>()!.Rect.Center;
-        _host.Input.MoveMouse(at);
-        _host.RunFrames();
-        _host.Input.Press(at);
-        _host.RunFrames(4);
-        _host.Input.Release(at);
-        _host.RunFrames(3);
-    }
+    private void Click(GameObject target) => MenuRig.Click(_host, target);
 
     private void PressEscape()
     {

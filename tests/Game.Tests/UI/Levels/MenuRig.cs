@@ -88,15 +88,18 @@ internal sealed class MenuRig : IDisposable
     public GameObject Object(string name) => World.Find(name) ?? throw new InvalidOperationException($"no object {name}");
 
     /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>.</summary>
-    public void Click(GameObject target)
+    public void Click(GameObject target) => Click(Host, target);
+
+    /// <summary>Presses and releases <paramref name="host"/>'s pointer over the middle of <paramref name="target"/>.</summary>
+    public static void Click(HeadlessHost host, GameObject target)
     {
         var at = target.GetComponent<RectTransform>()!.Rect.Center;
-        Host.Input.MoveMouse(at);
-        Host.RunFrames();
-        Host.Input.Press(at);
-        Host.RunFrames(3);
-        Host.Input.Release(at);
-        Host.RunFrames();
+        host.Input.MoveMouse(at);
+        host.RunFrames();
+        host.Input.Press(at);
+        host.RunFrames(3);
+        host.Input.Release(at);
+        host.RunFrames();
     }
 
     public void Click(Component target) => Click(target.GameObject);
