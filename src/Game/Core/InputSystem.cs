@@ -59,7 +59,9 @@ public class InputSystem : Component
         if (drawing is not null && drawing.lockInput) return;
 
         var input = Input;
-        if (input.GetMouseButtonDown(0) && input.TouchCount == 0)
+        // A press on a button belongs to the button, not to the drawing.
+        var overUi = World.Ui.PointerOverUi;
+        if (input.GetMouseButtonDown(0) && input.TouchCount == 0 && !overUi)
         {
             _isUp = false;
             _isDown = true;
@@ -79,7 +81,7 @@ public class InputSystem : Component
         }
 
         if (touchMode) FollowFinger(input);
-        else if (input.TouchCount > 0)
+        else if (input.TouchCount > 0 && !overUi)
         {
             var first = input.GetTouch(0);
             touchID = first.FingerId;

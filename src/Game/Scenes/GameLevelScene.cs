@@ -7,6 +7,7 @@ using Game.Play.Cameras;
 using Game.Scenes.GameLevel;
 using Game.Templates;
 using Game.Templates.Ground;
+using Game.UI.Sound;
 
 namespace Game.Scenes;
 
@@ -58,5 +59,9 @@ public static class GameLevelScene
 
         // Under the camera, so the digits stay in the middle of the view.
         world.Templates.Instantiate(EndCounterTemplate.Name, parent: main.Transform)!.Transform.LocalPosition = new Vector3(0, 0.5f, 10);
+
+        SoundManagerBuilder.Ensure(world);
+        var hud = GroundHud.Build(world);
+        controller.winDialog = hud.WinDialogRoot;
     }
 }

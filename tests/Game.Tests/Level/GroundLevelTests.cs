@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.UI;
 using Game.Data;
 using Game.Drawing;
 using Game.Play;
@@ -45,6 +46,31 @@ public sealed class GroundLevelTests
         });
     }
 
+    [Fact]
+    public void LevelOneIsPlayedThroughWithItsHintAndTheRightMoveButton()
+    {
+        using var rig = new LevelRig(1);
+        rig.Host.RunSeconds(0.5);
+        Assert.Equal(5, GameController.countStars);
+        rig.DrawHint();
+        rig.Host.RunSeconds(1);
+        Assert.Equal(1, rig.LinesDrawn);
+
+        Button Move(DurectionTruck dir) => rig.Button(dir == DurectionTruck.right ? "MoveRight" : "MoveLeft");
+        DriveOntoTheTarget(rig, dir => rig.PressButton(Move(dir)), dir => rig.ReleaseButton(Move(dir)));
+        var dialog = rig.World.Objects.First(o => o.GetComponent<Game.UI.Hud.WinDialog>() is not null);
+        Assert.True(rig.Host.RunUntil(() => dialog.ActiveInHierarchy, 6), Where(rig));
+        rig.Host.RunSeconds(6);
+
+        // Pressing the button drew nothing: the one line was free, so all five stars are kept.
+        Assert.Equal(1, rig.LinesDrawn);
+        Assert.Equal(LevelAccessType.done, PlayerData.levelsData![1].access);
+        Assert.Equal(5, PlayerData.levelsData[1].stars);
+        Assert.Equal(LevelAccessType.open, PlayerData.levelsData[2].access);
+        Assert.Equal(LevelAccessType.close, PlayerData.levelsData[3].access);
+        Assert.Equal(5, Game.Core.Prefs.Store.GetInt("LevelStars1"));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -76,20 +102,43 @@ public sealed class GroundLevelTests
         Assert.True(rig.Host.RunUntil(() => counted.Count == 1, 2));
 
         // Digit 2 is showing: drive on past the zone.
-        rig.Truck.TruckMove(true, DurectionTruck.right);
+        rig.Drive(DurectionTruck.right);
         Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X > rig.Target.Transform.Position.X + 0.6f, 2));
-        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.LetGo(DurectionTruck.right);
         rig.Host.RunSeconds(4);
         Assert.Equal(LevelAccessType.open, PlayerData.levelsData![1].access);
         Assert.False(DrawLineManager.instance!.lockInput);
         Assert.Equal(2, counted.Count);
 
         // Back onto it, and this time stay.
-        rig.Truck.TruckMove(true, DurectionTruck.left);
+        rig.Drive(DurectionTruck.left);
         Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X < rig.Target.Transform.Position.X + 0.35f, 3));
-        rig.Truck.TruckMove(false, DurectionTruck.left);
+        rig.LetGo(DurectionTruck.left);
         Assert.True(rig.Host.RunUntil(() => PlayerData.levelsData[1].access == LevelAccessType.done, 6), Where(rig));
         Game.Core.EventManager.Unsubscribe(EndCounter.eOnEndShow, onDigit);
+    }
+
+    [Fact]
+    public void PressingHudButtonsOverTheSkyDrawsNothing()
+    {
+        using var rig = new LevelRig(1);
+        var started = 0;
+        Action<object?> onStart = _ => started++;
+        Game.Core.EventManager.Subscribe(DrawLineManager.eOnStartDraw, onStart);
+        // Open and close the hint and the settings, switch the magnifier off and on.
+        foreach (var name in (string[])["Help", "Help", "Settings", "Settings", "Magnifier", "Magnifier"])
+        {
+            var button = rig.Button(name);
+            rig.PressButton(button);
+            rig.Host.RunFrames(3);
+            rig.ReleaseButton(button);
+            rig.Host.RunFrames(3);
+        }
+        rig.Host.RunSeconds(0.5);
+        Game.Core.EventManager.Unsubscribe(DrawLineManager.eOnStartDraw, onStart);
+
+        Assert.Equal(0, started);
+        Assert.Equal(0, rig.LinesDrawn);
     }
 
     [Fact]
@@ -98,9 +147,9 @@ public sealed class GroundLevelTests
         using var rig = new LevelRig(1);
         var start = rig.Truck.Transform.Position;
         rig.DrawHint();
-        rig.Truck.TruckMove(true, DurectionTruck.right);
+        rig.Drive(DurectionTruck.right);
         rig.Host.RunSeconds(1);
-        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.LetGo(DurectionTruck.right);
         Assert.Equal(1, rig.LinesDrawn);
         GameController.countRestarts = 0;
 
@@ -139,7 +188,7 @@ public sealed class GroundLevelTests
         var camera = rig.MainCamera.Transform;
         Assert.Equal(0f, camera.Position.X, 2);
 
-        rig.Truck.TruckMove(true, DurectionTruck.right);
+        rig.Drive(DurectionTruck.right);
         var lowest = float.MaxValue;
         var highest = float.MinValue;
         for (var frame = 0; frame < 600 && rig.Cargo.Transform.Position.X < rig.Target.Transform.Position.X - LetGoBefore; frame++)
@@ -148,7 +197,7 @@ public sealed class GroundLevelTests
             lowest = MathF.Min(lowest, camera.Position.X);
             highest = MathF.Max(highest, camera.Position.X);
         }
-        rig.Truck.TruckMove(false, DurectionTruck.right);
+        rig.LetGo(DurectionTruck.right);
         rig.Host.RunSeconds(3);
 
         Assert.True(camera.Position.X > 5, $"the camera should have followed the truck, it is at {camera.Position.X}");
@@ -157,12 +206,26 @@ public sealed class GroundLevelTests
         Assert.True(highest + GameLevelScene.ViewHalfWidth <= max + 0.01f, $"the view showed right of the level ({highest})");
     }
 
-    private static void DriveOntoTheTarget(LevelRig rig)
+    /// <summary>Drives as a player would: on until the crate is over the zone, then small taps back or on until it rests there.</summary>
+    private static void DriveOntoTheTarget(LevelRig rig) => DriveOntoTheTarget(rig, rig.Drive, rig.LetGo);
+
+    private static void DriveOntoTheTarget(LevelRig rig, Action<DurectionTruck> press, Action<DurectionTruck> release)
     {
-        rig.Truck.TruckMove(true, DurectionTruck.right);
-        var stopAt = rig.Target.Transform.Position.X - LetGoBefore;
-        Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X >= stopAt, 12), Where(rig));
-        rig.Truck.TruckMove(false, DurectionTruck.right);
+        var target = rig.Target.Transform.Position.X;
+        float Offset() => rig.Cargo.Transform.Position.X - target;
+        press(DurectionTruck.right);
+        Assert.True(rig.Host.RunUntil(() => Offset() >= -LetGoBefore, 12), Where(rig));
+        release(DurectionTruck.right);
+        rig.Host.RunSeconds(0.6);
+        for (var tap = 0; tap < 6 && MathF.Abs(Offset()) > 0.2f; tap++)
+        {
+            var dir = Offset() < 0 ? DurectionTruck.right : DurectionTruck.left;
+            press(dir);
+            rig.Host.RunUntil(() => MathF.Abs(Offset()) < 0.15f, 1);
+            release(dir);
+            rig.Host.RunSeconds(0.6);
+        }
+        Assert.True(MathF.Abs(Offset()) < 0.3f, Where(rig));
     }
 
     private static string Where(LevelRig rig) =>

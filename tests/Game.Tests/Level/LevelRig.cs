@@ -2,10 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.Play;
 using Game.Scenes;
+using Game.UI.Hud;
 
 namespace Game.Tests.Level;
 
@@ -36,7 +38,38 @@ internal sealed class LevelRig : IDisposable
     public Truck Truck => Truck.instance!;
     public GameObject Cargo => GameController.instance!.cargo!;
     public TargetPosition Target => World.FindObjectOfType<TargetPosition>()!;
-    public int LinesDrawn => World.FindObjectsOfType<Engine.Physics.Rigidbody2D>().Count(b => b.GameObject.Name.StartsWith("DrawLine", StringComparison.Ordinal));
+    /// <summary>The player's line bodies (hint lines are not counted).</summary>
+    public int LinesDrawn => World.FindObjectsOfType<Engine.Physics.Rigidbody2D>()
+        .Count(b => b.GameObject.Name.StartsWith("DrawLine", StringComparison.Ordinal) && b.GameObject.Tag != DrawHelpLines.HelpLinesTag);
+
+    public GameUIHandle Handle => GameUIHandle.instance!;
+
+    /// <summary>A HUD button by its object's name ("MoveRight", "Restart", …).</summary>
+    public Button Button(string name) => World.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No HUD button {name}.");
+
+    public static Vector2 CenterOf(Component control)
+    {
+        var r = control.GetComponent<RectTransform>()!.Rect;
+        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+    }
+
+    /// <summary>Puts the pointer down on a HUD button (and keeps it there).</summary>
+    public void PressButton(Button button)
+    {
+        Host.Input.Press(CenterOf(button));
+        Host.RunFrames();
+    }
+
+    public void ReleaseButton(Button button)
+    {
+        Host.Input.Release(CenterOf(button));
+        Host.RunFrames();
+    }
+
+    /// <summary>Holds a move button through the operation it calls.</summary>
+    public void Drive(DurectionTruck dir) => Handle.OnStartMoveButton((int)dir);
+
+    public void LetGo(DurectionTruck dir) => Handle.OnStopMoveButton((int)dir);
 
     public Vector2 Screen(Vector2 world)
     {
