@@ -42,7 +42,7 @@ public class GroundLevelFrameBench
         {
             // Short bent strokes in three rows above both fields (not the gap), so they fall and pile, some on the truck.
             var column = i % 10;
-            var x = column < 5 ? -9.8f + column * 1.3f : 2.3f + (column - 5) * 1.3f;
+            var x = column < 5 ? -10.3f + column * 1.3f : 2.8f + (column - 5) * 1.3f;
             var y = -1.5f + (i / 10) * 1.3f;
             List<Vector3> points = [new(0, 0, 0), new(0.5f, 0.25f, 0), new(1f, 0.1f, 0), new(1.5f, 0.35f, 0)];
             if (manager.BuildLine(points, x, y, i * 7f % 30f) is null) throw new InvalidOperationException("No line template.");

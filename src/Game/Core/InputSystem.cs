@@ -59,7 +59,7 @@ public class InputSystem : Component
         if (drawing is not null && drawing.lockInput) return;
 
         var input = Input;
-        // A press on a button belongs to the button, not to the drawing.
+        // A press that lands on the HUD belongs to the HUD: it never starts a stroke.
         var overUi = World.Ui.PointerOverUi;
         if (input.GetMouseButtonDown(0) && input.TouchCount == 0 && !overUi)
         {
@@ -81,8 +81,15 @@ public class InputSystem : Component
         }
 
         if (touchMode) FollowFinger(input);
-        else if (input.TouchCount > 0 && !overUi)
+        else if (input.TouchCount > 0)
         {
+            if (overUi)
+            {
+                // Followed as a lost finger until it lifts, so it reports no press and no release.
+                touchMode = true;
+                touchID = -1;
+                return;
+            }
             var first = input.GetTouch(0);
             touchID = first.FingerId;
             touchPosition = first.Position;

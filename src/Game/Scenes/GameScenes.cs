@@ -22,6 +22,8 @@ public static class GameScenes
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);
         StartScene.Register(world);
+        WorldsScene.Register(world);
+        LevelsScenes.Register(world);
         UI.Hud.Sandbox.HudSandboxScene.Register(world);
     }
 }

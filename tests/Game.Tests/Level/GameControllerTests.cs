@@ -128,6 +128,9 @@ public sealed class GameControllerTests
     public void RestartReloadsTheSceneAndCountsUntilAWin()
     {
         using var rig = new ControllerRig(LevelsWorlds.simple, 1);
+        var analytics = new RecordingAnalytics();
+        var before = GameAnalitics.Service;
+        GameAnalitics.Service = analytics;
         for (var i = 0; i < 3; i++)
         {
             rig.Controller.Restart();
@@ -139,8 +142,10 @@ public sealed class GameControllerTests
 
         rig.Host.RunFrames();
         rig.OnTarget();
-        rig.Host.RunFrames();
+        rig.Host.RunSeconds(Countdown);
+        GameAnalitics.Service = before;
         Assert.Equal(0, GameController.countRestarts);
+        Assert.Equal(["RestartLevel:1", "RestartLevel:1", "RestartLevel:1", "EndLevel:1"], analytics.Events);
     }
 
     [Fact]

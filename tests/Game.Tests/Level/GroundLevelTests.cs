@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Drawing;
 using Game.Play;
+using Game.Play.Cameras;
 using Game.Scenes;
 
 namespace Game.Tests.Level;
@@ -119,6 +120,21 @@ public sealed class GroundLevelTests
     }
 
     [Fact]
+    public void ALevelEnteredWithoutTheMenusReadsTheStoredSettings()
+    {
+        Game.Core.Prefs.Store = new Engine.Storage.PreferenceStore(null);
+        Game.Core.Prefs.Store.SetInt(PlayerData.isMagnifierTag, 1);
+        Game.Core.Prefs.Store.SetInt("LevelAccess2", 2);
+        PlayerData.levelsData = null;
+        using var rig = new LevelRig(1, freshStore: false);
+
+        Assert.True(PlayerData.isMagnifier);
+        Assert.Equal(LevelAccessType.done, PlayerData.levelsData![2].access);
+        var magnifier = rig.Button("Magnifier").GetComponent<MagnifierButton>()!;
+        Assert.Equal(magnifier.disableColor, magnifier.image!.Color);
+    }
+
+    [Fact]
     public void PressingHudButtonsOverTheSkyDrawsNothing()
     {
         using var rig = new LevelRig(1);
@@ -153,7 +169,9 @@ public sealed class GroundLevelTests
         Assert.Equal(1, rig.LinesDrawn);
         GameController.countRestarts = 0;
 
-        GameController.instance!.Restart();
+        var restart = rig.Button("Restart");
+        rig.PressButton(restart);
+        rig.ReleaseButton(restart);
         rig.Host.RunFrames(2);
 
         Assert.Equal(GameLevelScene.Name, rig.World.Scenes.ActiveScene);

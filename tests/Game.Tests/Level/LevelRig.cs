@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Data;
 using Game.Play;
 using Game.Scenes;
+using Game.Tests.UI.Hud;
 using Game.UI.Hud;
 
 namespace Game.Tests.Level;
@@ -17,10 +18,15 @@ namespace Game.Tests.Level;
 /// </summary>
 internal sealed class LevelRig : IDisposable
 {
-    public LevelRig(int level)
+    /// <param name="level">Ground level to play.</param>
+    /// <param name="freshStore">False to keep the progress store the test prepared; the scene then loads it itself.</param>
+    public LevelRig(int level, bool freshStore = true)
     {
-        Prefs.Store = new PreferenceStore(null);
-        PlayerData.LoadData();
+        if (freshStore)
+        {
+            Prefs.Store = new PreferenceStore(null);
+            PlayerData.LoadData();
+        }
         GameController.curWorld = LevelsWorlds.simple;
         GameController.curLevel = level;
         GameController.isTestMode = false;
@@ -47,22 +53,16 @@ internal sealed class LevelRig : IDisposable
     /// <summary>A HUD button by its object's name ("MoveRight", "Restart", …).</summary>
     public Button Button(string name) => World.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No HUD button {name}.");
 
-    public static Vector2 CenterOf(Component control)
-    {
-        var r = control.GetComponent<RectTransform>()!.Rect;
-        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-    }
-
     /// <summary>Puts the pointer down on a HUD button (and keeps it there).</summary>
     public void PressButton(Button button)
     {
-        Host.Input.Press(CenterOf(button));
+        Host.Input.Press(HudRig.CenterOf(button));
         Host.RunFrames();
     }
 
     public void ReleaseButton(Button button)
     {
-        Host.Input.Release(CenterOf(button));
+        Host.Input.Release(HudRig.CenterOf(button));
         Host.RunFrames();
     }
 

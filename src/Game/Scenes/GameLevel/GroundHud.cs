@@ -31,6 +31,8 @@ public static class GroundHud
         settings.Transform.Find("Settings button")?.GameObject.SetActive(false);
         if (settings.help?.GetComponent<Button>() is { } help) help.OnClick += () => hud.HelpDialogRoot.SetActive(true);
         if (settings.playButton is { } play) play.OnClick += () => ReplayController.instance?.PlayLastRecording();
+        // The hint dialog's bar sits where the first level's drawing hint is; the player has asked for help by then.
+        if (hud.DrawHint is { } drawHint) hud.HelpDialogRoot.AddComponent<HideOnShow>(h => h.targets = [drawHint]);
         return hud;
     }
 

@@ -1,14 +1,15 @@
-using Engine.Diagnostics;
 using Game.Data;
 using Game.Services;
+using Game.UI.Levels;
 using Game.UI.Sound;
+using Game.UI.Worlds;
 
 namespace Game.UI.Dialogs;
 
 /// <summary>
 /// The dialogs' services in the game: texts by the run's language, cells and rewarded videos through the
-/// publisher bridge, gold stars in the progress store. The level screen's unlock and the gold-star counter are not
-/// wired in yet: without them the unlock is only logged and the counter left alone.
+/// publisher bridge, gold stars in the progress store, and the unlock and gold-star counter of the screen on show
+/// (a screen without them leaves the call unanswered).
 /// </summary>
 public sealed class GameDialogServices : IDialogServices
 {
@@ -28,11 +29,11 @@ public sealed class GameDialogServices : IDialogServices
 
     public void RequestVideo(string tag, Action<bool> answer) => AdShow.ShowVideo(tag, answer);
 
-    public void UnlockLevel() => Log.Info("unlock level: no level screen here");
+    public void UnlockLevel() => LevelsUIHandle.instance?.OnUnlock();
 
-    public void UnlockLevelByVideo() { }
+    public void UnlockLevelByVideo() => LevelsUIHandle.instance?.OnUnlockByVideo();
 
-    public void UpdateGoldStarsView() { }
+    public void UpdateGoldStarsView() => GoldenStarsShow.instance?.UpdateView();
 
     public void PlayClick() => SoundManager.PlaySound(SoundManager.buttonClick);
 }

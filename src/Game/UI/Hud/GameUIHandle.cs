@@ -66,7 +66,14 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
     {
         AdShow.AdInGame();
         PlaySoundButtonClick();
-        GameController.instance?.Restart();
+        if (GameController.instance is { } controller)
+        {
+            controller.Restart();
+            return;
+        }
+        // A scene without a level controller (the quest world's) still reloads.
+        GameController.countRestarts += 1;
+        World.Scenes.LoadScene(World.Scenes.ActiveScene);
     }
 
     public void OnButtonHome()

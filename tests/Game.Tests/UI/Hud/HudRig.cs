@@ -30,6 +30,8 @@ internal sealed class HudRig : IDisposable
     private readonly List<(string Name, Action<object?> Callback)> _listeners = [];
     private readonly PreferenceStore _store = Prefs.Store;
     private readonly IPublisherHost _publisher = PublisherBridge.Host;
+    private readonly bool _sound = PlayerData.isSound;
+    private readonly bool _magnifierOff = PlayerData.isMagnifier;
 
     public HudRig(HudOptions? options = null, int level = 12, LevelsWorlds world = LevelsWorlds.simple, string? contentRoot = null,
         Language language = Language.English, Action<World>? extra = null, PreferenceStore? store = null, bool sound = true)
@@ -130,6 +132,9 @@ internal sealed class HudRig : IDisposable
         LanguageManager.mLanguage = Language.English;
         PublisherBridge.Host = _publisher;
         ReplayController.Service = null;
+        // Written while the rig's own store is in place, so the process's store never sees them.
+        PlayerData.isSound = _sound;
+        PlayerData.isMagnifier = _magnifierOff;
         Prefs.Store = _store;
     }
 }
