@@ -1,0 +1,123 @@
+#!/usr/bin/env bash
+# A player's walk from launch, in a real window under a virtual display: loading → start → worlds →
+# ground levels → level 1 → a drawn bridge and a drive to the win → the next level. Each screen must come
+# (its "Scene loaded" line in the game's log) within a time limit, or the walk fails at that step.
+# Usage: menu-walk.sh APP_DLL WORK_DIR [LANG]   — run inside xvfb-run; prints one line per step.
+# The drive to the win and the next level run only with WALK_TO_WIN=1: stopping the truck with its cargo
+# inside the target's small zone by tapping, with a window's uneven frame times, misses too often for CI.
+set -uo pipefail
+app="$1"
+work="$2"
+lang="${3:-en}"
+log="$work/walk-$lang.log"
+shots="$work/walk-$lang"
+mkdir -p "$shots"
+: >"$log"
+
+dotnet "$app" --lang "$lang" --data-dir "$work/data-walk-$lang" >"$log" 2>&1 &
+pid=$!
+trap 'kill $pid 2>/dev/null; wait $pid 2>/dev/null' EXIT
+
+# wait_for PATTERN SECONDS [COUNT]: until the log holds COUNT lines matching PATTERN.
+wait_for() {
+    local pattern="$1" seconds="$2" count="${3:-1}" i
+    for ((i = 0; i < seconds * 10; i++)); do
+        if [[ $(grep -c -- "$pattern" "$log") -ge $count ]]; then return 0; fi
+        if ! kill -0 "$pid" 2>/dev/null; then return 1; fi
+        sleep 0.1
+    done
+    return 1
+}
+
+step() {
+    local name="$1"
+    shift
+    if "$@"; then
+        echo "walk $lang: $name"
+        import -window root "$shots/$name.png" 2>/dev/null || true
+    else
+        echo "walk $lang: FAILED at $name" >&2
+        import -window root "$shots/FAILED-$name.png" 2>/dev/null || true
+        tail -n 20 "$log" >&2
+        exit 1
+    fi
+}
+
+# A press as a finger or a mouse makes it: down, a short hold, up (a press inside one frame is not seen).
+click() {
+    xdotool mousemove --window "$wid" "$1" "$2"
+    sleep 0.15
+    xdotool mousedown 1
+    sleep 0.1
+    xdotool mouseup 1
+}
+
+# A stroke in small steps, as a hand draws it.
+drag() {
+    local x0=$1 y0=$2 x1=$3 y1=$4 n=24 i
+    xdotool mousemove --window "$wid" "$x0" "$y0"
+    sleep 0.1
+    xdotool mousedown 1
+    for ((i = 1; i <= n; i++)); do
+        xdotool mousemove --window "$wid" $((x0 + (x1 - x0) * i / n)) $((y0 + (y1 - y0) * i / n))
+        sleep 0.03
+    done
+    sleep 0.1
+    xdotool mouseup 1
+}
+
+hold() {
+    xdotool mousemove --window "$wid" "$1" "$2"
+    sleep 0.1
+    xdotool mousedown 1
+    sleep "$3"
+    xdotool mouseup 1
+}
+
+step ready wait_for '^READY' 60
+wid="$(xdotool search --sync --onlyvisible --name Inkbridge | head -n 1)"
+step loading wait_for 'Scene loaded: LoadingScene' 10
+step start wait_for 'Scene loaded: StartScene' 10
+sleep 0.5
+click 640 483
+step worlds wait_for 'Scene loaded: WorldsScene' 10
+sleep 0.6
+click 250 420
+step ground-levels wait_for 'Scene loaded: LevelsScene' 10
+sleep 0.8
+click "${LEVEL1_X:-304}" "${LEVEL1_Y:-260}"
+step level-1 wait_for 'Scene loaded: GameLevelScene' 10
+sleep 1.5
+drag ${BRIDGE:-448 534 832 534}
+sleep 1.5
+step line-drawn true
+# Drive as a player does: a long press towards the target, then short taps until the cargo stays on it
+# (a tap back to the left when the truck rolled past).
+last_target() { grep -o 'Target: cargo [a-z ]*' "$log" | tail -n 1; }
+drive_to_target() {
+    local taps=0
+    hold "$right_x" "$right_y" "${APPROACH_SECONDS:-2.6}"
+    sleep 0.6
+    while ((taps++ < 60)); do
+        case "$(last_target)" in
+            *"on the target")
+                sleep 1
+                [[ "$(last_target)" == *"on the target" ]] && return 0
+                ;;
+            *"left the target") hold "$left_x" "$left_y" 0.08 ;;
+            *) hold "$right_x" "$right_y" 0.15 ;;
+        esac
+        sleep 0.6
+    done
+    return 1
+}
+left_x="${LEFT_X:-115}"
+left_y="${LEFT_Y:-605}"
+[[ ${WALK_TO_WIN:-0} == 1 ]] || exit 0
+right_x="${RIGHT_X:-1165}"
+right_y="${RIGHT_Y:-605}"
+step cargo-on-target drive_to_target
+step win wait_for 'ADShowNative "103"' 15
+sleep 3.5
+click "${NEXT_X:-790}" "${NEXT_Y:-555}"
+step next-level wait_for 'Scene loaded: GameLevelScene' 10 2
