@@ -1,6 +1,11 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
+using Game.Core;
+using Game.Drawing;
+using Game.Pathfinding;
+using Game.Templates;
 using Game.Templates.Ground;
 
 namespace Game.Play.Sandbox;
@@ -60,5 +65,26 @@ public static class PlayFixtures
         var truck = Spawn(world, TruckTemplate.Name, new Vector2(x, groundTop + TruckRideHeight)).GetComponent<Truck>()!;
         var cargo = Spawn(world, CargoTemplate.Name, new Vector2(x - 0.35f, groundTop + CargoRideHeight + 0.02f));
         return (truck, cargo);
+    }
+
+    /// <summary>A drawing controller covering the camera's view, with its menu line 0.8 below the ground top.</summary>
+    public static DrawLineManager Drawing(World world, Camera camera, float cameraSize, float groundTop)
+    {
+        var menu = world.CreateObject("MenuLine");
+        menu.Transform.Position = new Vector3(0, groundTop - 0.8f, 0);
+        var go = world.CreateObject("DrawController");
+        go.Transform.Position = camera.Transform.Position with { Z = 0 };
+        go.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(2 * cameraSize * 16f / 9f, 2 * cameraSize);
+            c.IsTrigger = true;
+        });
+        go.AddComponent<InputSystem>();
+        go.AddComponent<PathfinderController>();
+        return go.AddComponent<DrawLineManager>(m =>
+        {
+            m.DrawLineTemplate = DrawLineTemplate.Name;
+            m.menuPosition = menu;
+        });
     }
 }

@@ -1,11 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
 using Engine.UI;
-using Game.Core;
-using Game.Drawing;
-using Game.Pathfinding;
-using Game.Templates;
 using Game.Templates.Ground;
 
 namespace Game.Play.Sandbox;
@@ -52,29 +47,10 @@ public static class PlaySandboxScene
         var drivers = world.CreateObject("SandboxDrivers");
         drivers.AddComponent<TruckKeyDriver>();
         drivers.AddComponent<SandboxCountdown>();
-        AddDrawing(world, camera);
+        PlayFixtures.Drawing(world, camera, CameraSize, GroundTop);
         AddStarCounter(world);
     }
 
-    private static void AddDrawing(World world, Engine.Rendering.Camera camera)
-    {
-        var menu = world.CreateObject("MenuLine");
-        menu.Transform.Position = new Vector3(0, GroundTop - 0.8f, 0);
-        var go = world.CreateObject("DrawController");
-        go.Transform.Position = camera.Transform.Position with { Z = 0 };
-        go.AddComponent<BoxCollider2D>(c =>
-        {
-            c.Size = new Vector2(2 * CameraSize * 16f / 9f, 2 * CameraSize);
-            c.IsTrigger = true;
-        });
-        go.AddComponent<InputSystem>();
-        go.AddComponent<PathfinderController>();
-        go.AddComponent<DrawLineManager>(m =>
-        {
-            m.DrawLineTemplate = DrawLineTemplate.Name;
-            m.menuPosition = menu;
-        });
-    }
 
     /// <summary>A plain stand-in for the HUD's star counter, so the count and the pick-up pop can be seen.</summary>
     private static void AddStarCounter(World world)

@@ -1,12 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
-using Game.Core;
-using Game.Drawing;
-using Game.Pathfinding;
 using Game.Play;
 using Game.Play.Sandbox;
-using Game.Templates;
 using Game.Templates.Ground;
 
 namespace Game.UI.Hud.Sandbox;
@@ -50,26 +45,7 @@ public static class HudSandboxScene
         PlayFixtures.Ground(world, 6f, 12f, plateau, 2f + plateau - GroundTop);
         PlayFixtures.TruckWithCargo(world, -6f, GroundTop);
         PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(-1.5f, GroundTop + 1.25f));
-        AddDrawing(world, camera);
+        PlayFixtures.Drawing(world, camera, CameraSize, GroundTop);
     }
 
-    private static void AddDrawing(World world, Engine.Rendering.Camera camera)
-    {
-        var menu = world.CreateObject("MenuLine");
-        menu.Transform.Position = new Vector3(0, GroundTop - 0.8f, 0);
-        var go = world.CreateObject("DrawController");
-        go.Transform.Position = camera.Transform.Position with { Z = 0 };
-        go.AddComponent<BoxCollider2D>(c =>
-        {
-            c.Size = new Vector2(2 * CameraSize * 16f / 9f, 2 * CameraSize);
-            c.IsTrigger = true;
-        });
-        go.AddComponent<InputSystem>();
-        go.AddComponent<PathfinderController>();
-        go.AddComponent<DrawLineManager>(m =>
-        {
-            m.DrawLineTemplate = DrawLineTemplate.Name;
-            m.menuPosition = menu;
-        });
-    }
 }
