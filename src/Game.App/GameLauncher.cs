@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using Game.Data;
+using Game.Play;
 using Game.Scenes;
 using Game.Services;
 
@@ -55,16 +57,29 @@ internal static class GameLauncher
         GameScenes.RegisterAll(world);
         world.Scenes.Register(CheckScene, BackendCheckScene.Build);
         var scene = options.Scene ?? (world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
-        if (options.LevelWorld is not null)
-        {
-            Console.Error.WriteLine($"inkbridge: levels are not available yet; opening the scene '{scene}' instead of {options.LevelWorld}:{options.Level}.");
-        }
+        if (options.LevelWorld is not null && options.Level is { } level) scene = options.Scene ?? StartLevel(options.LevelWorld, level);
         if (!world.Scenes.Has(scene))
         {
             var names = string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal));
             Console.Error.WriteLine($"inkbridge: there is no scene '{scene}'. Scenes: {names}.");
             return null;
         }
+        return scene;
+    }
+
+    /// <summary>Sets the play state for level <paramref name="level"/> of the named world; returns that world's game scene.</summary>
+    private static string StartLevel(string worldName, int level)
+    {
+        var (world, scene) = worldName switch
+        {
+            "underwater" => (LevelsWorlds.underwater, "UnderwaterScene"),
+            "space" => (LevelsWorlds.space, "SpaceScene"),
+            "quest" => (LevelsWorlds.sQuest, "QuestOnTheGround"),
+            _ => (LevelsWorlds.simple, GameLevelScene.Name),
+        };
+        GameController.curWorld = world;
+        GameController.curLevel = level;
+        GameController.isTestMode = false;
         return scene;
     }
 

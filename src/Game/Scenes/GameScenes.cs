@@ -1,5 +1,7 @@
 using Engine;
+using Game.Play.Sandbox;
 using Game.Templates;
+using Game.Templates.Ground;
 
 namespace Game.Scenes;
 
@@ -13,5 +15,8 @@ public static class GameScenes
         Demo.DemoScene.Register(world);
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
+        GameLevelScene.Register(world);
+        GroundTemplates.Register(world);
+        PlaySandboxScene.Register(world);
     }
 }

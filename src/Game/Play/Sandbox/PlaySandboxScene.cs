@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.UI;
+using Game.Core;
+using Game.Drawing;
+using Game.Pathfinding;
+using Game.Templates;
+using Game.Templates.Ground;
+
+namespace Game.Play.Sandbox;
+
+/// <summary>
+/// A small level to try the play objects in: flat ground, a 20° slope up to a plateau with the target on it, stars
+/// on the way, a loose box on a ledge, and a bomb that a sliding block sets off. The arrow keys drive; lines can be drawn.
+/// </summary>
+public static class PlaySandboxScene
+{
+    public const string Name = "PlaySandbox";
+    public const float GroundTop = -3f;
+    public const float CameraSize = 5f;
+
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
+
+    public static void Build(World world)
+    {
+        var camera = PlayFixtures.AddCamera(world, new Vector2(0, 0), CameraSize);
+        world.CreateObject("GameController").AddComponent<GameController>();
+
+        PlayFixtures.Ground(world, -10f, 1.5f, GroundTop, 2f);
+        PlayFixtures.Slope(world, 1.5f, GroundTop, 4f, GroundPieces.SlopeDegrees, 2f);
+        var plateau = GroundTop + 4f * MathF.Tan(GroundPieces.SlopeDegrees * MathF.PI / 180f);
+        PlayFixtures.Ground(world, 5.5f, 10f, plateau, 2f + plateau - GroundTop);
+        PlayFixtures.Spawn(world, GroundPieces.PlatformName, new Vector2(-3.5f, 0.6f));
+
+        PlayFixtures.TruckWithCargo(world, -5f, GroundTop);
+        PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(-1.5f, GroundTop + 1.25f));
+        PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(-4.2f, 1.5f));
+        PlayFixtures.Spawn(world, BoxTemplate.BoxName, new Vector2(-2.8f, 0.85f + BoxTemplate.Size / 2));
+        PlayFixtures.Spawn(world, TargetTemplate.Name, new Vector2(7.6f, plateau + PlayFixtures.CargoRideHeight));
+        PlayFixtures.Spawn(world, BombTemplate.Name, new Vector2(-8.3f, GroundTop + 0.3f));
+        var block = PlayFixtures.Spawn(world, BoxTemplate.BlockName, new Vector2(-6.9f, GroundTop + BoxTemplate.Size / 2));
+        block.GetComponent<sBlockImpulse>()!.startVelocity = new Vector3(-3f, 0, 0);
+
+        var counter = PlayFixtures.Spawn(world, EndCounterTemplate.Name, Vector2.Zero);
+        counter.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        counter.Transform.LocalPosition = new Vector3(0, 0, 10);
+
+        var drivers = world.CreateObject("SandboxDrivers");
+        drivers.AddComponent<TruckKeyDriver>();
+        drivers.AddComponent<SandboxCountdown>();
+        AddDrawing(world, camera);
+        AddStarCounter(world);
+    }
+
+    private static void AddDrawing(World world, Engine.Rendering.Camera camera)
+    {
+        var menu = world.CreateObject("MenuLine");
+        menu.Transform.Position = new Vector3(0, GroundTop - 0.8f, 0);
+        var go = world.CreateObject("DrawController");
+        go.Transform.Position = camera.Transform.Position with { Z = 0 };
+        go.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(2 * CameraSize * 16f / 9f, 2 * CameraSize);
+            c.IsTrigger = true;
+        });
+        go.AddComponent<InputSystem>();
+        go.AddComponent<PathfinderController>();
+        go.AddComponent<DrawLineManager>(m =>
+        {
+            m.DrawLineTemplate = DrawLineTemplate.Name;
+            m.menuPosition = menu;
+        });
+    }
+
+    /// <summary>A plain stand-in for the HUD's star counter, so the count and the pick-up pop can be seen.</summary>
+    private static void AddStarCounter(World world)
+    {
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = world.CreateObject("Stars", canvas.Transform);
+        panel.AddComponent<RectTransform>().SetRect(Anchor.TopLeft, new Vector2(24, -24), new Vector2(170, 72));
+        panel.AddComponent<Image>(i =>
+        {
+            i.Color = Engine.Color.White.WithAlpha(0.9f);
+            i.CornerRadius = 20;
+            i.OutlineColor = GroundArt.Ink.WithAlpha(0.35f);
+        });
+        var icon = world.CreateObject("Icon", panel.Transform);
+        icon.AddComponent<RectTransform>().SetRect(Anchor.Left, new Vector2(16, 0), new Vector2(48, 48));
+        icon.AddComponent<Image>(i => i.Sprite = GroundArt.Star);
+        var pop = world.CreateObject("Pop", icon.Transform);
+        pop.AddComponent<RectTransform>().Stretch();
+        var popImage = pop.AddComponent<Image>(i =>
+        {
+            i.Sprite = GroundArt.Star;
+            i.Enabled = false;
+        });
+        pop.AddComponent<AddStarEffect>(e => e.image = popImage);
+        var label = world.CreateObject("Count", panel.Transform);
+        label.AddComponent<RectTransform>().SetRect(Anchor.Right, new Vector2(-20, 0), new Vector2(80, 56));
+        label.AddComponent<Text>(t =>
+        {
+            t.FontSize = 44;
+            t.Color = GroundArt.Ink;
+        });
+        panel.AddComponent<GameSceneStars>();
+    }
+}

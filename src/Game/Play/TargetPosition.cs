@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Tweening;
+using Game.Core;
+
+namespace Game.Play;
+
+/// <summary>
+/// The square zone the cargo has to reach. It watches one object's pivot (the registered cargo unless another is
+/// set) and reports each arrival and each departure once. Besides the outline's colour, a flag shown while waiting
+/// gives way to a tick while the cargo is on the zone, so the state never rests on colour alone.
+/// </summary>
+public sealed class TargetPosition : Component
+{
+    public static string eOnTarget = "OnTarget";
+    public static string eOnDropTarget = "OnDropTarget";
+
+    /// <summary>Half the side of the zone, in world units.</summary>
+    public float estimate = 0.2f;
+
+    public SpriteRenderer? dotedView;
+    public Color colorOnTarget = Color.FromHex(0x6BCB77);
+    public Transform? target;
+
+    /// <summary>Shown while nothing is on the zone.</summary>
+    public GameObject? markWaiting;
+
+    /// <summary>Shown while the watched object is on the zone.</summary>
+    public GameObject? markOnTarget;
+
+    private Color colorStart;
+    private Vector3 myPosition;
+    private bool trigger;
+
+    /// <summary>True while the watched object is on the zone.</summary>
+    public bool IsOnTarget => trigger;
+
+    protected override void Start()
+    {
+        myPosition = Transform.Position;
+        if (dotedView is not null) colorStart = dotedView.Color;
+        ShowMarks(false);
+    }
+
+    protected override void Update()
+    {
+        if (target is null)
+        {
+            var cargo = GameController.instance?.cargo;
+            if (cargo is null || cargo.IsDestroyed) return;
+            target = cargo.Transform;
+        }
+        if (target.IsDestroyed) return;
+        var p = target.Position;
+        var ax = MathF.Abs(p.X - myPosition.X);
+        var ay = MathF.Abs(p.Y - myPosition.Y);
+        var inside = ax < estimate && ay < estimate;
+        if (inside && !trigger)
+        {
+            EventManager.SetEvent(eOnTarget, null);
+            if (dotedView is not null) dotedView.Color = colorOnTarget;
+            trigger = true;
+            ShowMarks(true);
+        }
+        if (!inside && trigger)
+        {
+            trigger = false;
+            if (dotedView is not null) dotedView.Color = colorStart;
+            ShowMarks(false);
+            EventManager.SetEvent(eOnDropTarget, null);
+        }
+    }
+
+    private void ShowMarks(bool onTarget)
+    {
+        markWaiting?.SetActive(!onTarget);
+        if (markOnTarget is null) return;
+        markOnTarget.SetActive(onTarget);
+        if (!onTarget) return;
+        markOnTarget.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1);
+        markOnTarget.Transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Game.Templates.Ground;
+
+/// <summary>
+/// Static pieces of ground: a soil body with a darker outline, a few specks and a grass strip along its walkable
+/// top. Outlines are in metres around the piece's pivot; concave ones are split into convex pieces by the collider.
+/// </summary>
+public static class GroundPieces
+{
+    public const string FlatName = "Templates/Ground/Flat";
+    public const string SlopeName = "Templates/Ground/Slope";
+    public const string StepName = "Templates/Ground/Step";
+    public const string PlatformName = "Templates/Ground/Platform";
+    public const string PitWallName = "Templates/Ground/PitWall";
+
+    /// <summary>A deep field, 8 m wide and 4 m deep: a level's floor, widened by scaling x only.</summary>
+    public const string FieldName = "Templates/Ground/Field";
+
+    /// <summary>Angle of the slope piece, in degrees.</summary>
+    public const float SlopeDegrees = 20f;
+
+    private const float GrassWidth = 0.2f;
+    private const float SoilOutline = 0.07f;
+
+    public static void Register(World world)
+    {
+        world.Templates.Register(FlatName, w => Flat(w, 8f, 1f));
+        world.Templates.Register(SlopeName, w => Slope(w, 4f, SlopeDegrees));
+        world.Templates.Register(StepName, w => Step(w, 4f, 0.5f));
+        world.Templates.Register(PlatformName, w => Platform(w, 3f, 0.5f));
+        world.Templates.Register(PitWallName, w => PitWall(w, 1f, 3f));
+        world.Templates.Register(FieldName, w => Flat(w, 8f, 4f).Named("Field"));
+    }
+
+    /// <summary>A flat block whose top face lies at the pivot's height + <paramref name="height"/>/2.</summary>
+    public static GameObject Flat(World world, float width, float height)
+    {
+        var w = width / 2;
+        var h = height / 2;
+        return Piece(world, "Ground", [new(-w, -h), new(w, -h), new(w, h), new(-w, h)], [[new(-w, h), new(w, h)]]);
+    }
+
+    /// <summary>A ramp rising to the right at <paramref name="degrees"/> over <paramref name="width"/>, on a footing below its low end.</summary>
+    public static GameObject Slope(World world, float width, float degrees, float footing = 0.3f)
+    {
+        var w = width / 2;
+        var rise = width * MathF.Tan(degrees * MathF.PI / 180f);
+        var bottom = -(rise + footing) / 2;
+        var low = bottom + footing;
+        return Piece(world, "Slope", [new(-w, bottom), new(w, bottom), new(w, low + rise), new(-w, low)], [[new(-w, low), new(w, low + rise)]]);
+    }
+
+    /// <summary>Two flat levels joined by a riser of <paramref name="rise"/> in the middle.</summary>
+    public static GameObject Step(World world, float width, float rise)
+    {
+        var w = width / 2;
+        var top = 0.5f;
+        var low = top - rise;
+        Vector2[] outline = [new(-w, -0.5f), new(w, -0.5f), new(w, top), new(0, top), new(0, low), new(-w, low)];
+        return Piece(world, "Step", outline, [[new(-w, low), new(0, low)], [new(0, top), new(w, top)]]);
+    }
+
+    /// <summary>A floating slab with rounded-off lower corners.</summary>
+    public static GameObject Platform(World world, float width, float height)
+    {
+        var w = width / 2;
+        var h = height / 2;
+        Vector2[] outline = [new(-w + 0.25f, -h), new(w - 0.25f, -h), new(w, -h + 0.2f), new(w, h), new(-w, h), new(-w, -h + 0.2f)];
+        return Piece(world, "Platform", outline, [[new(-w, h), new(w, h)]]);
+    }
+
+    /// <summary>A tall column, for the walls of a pit.</summary>
+    public static GameObject PitWall(World world, float width, float height) => Flat(world, width, height).Named("PitWall");
+
+    private static GameObject Named(this GameObject go, string name)
+    {
+        go.Name = name;
+        return go;
+    }
+
+    private static GameObject Piece(World world, string name, Vector2[] outline, Vector2[][] grassEdges)
+    {
+        var go = world.CreateObject(name);
+        go.Tag = GroundTemplates.LevelShapeTag;
+        var collider = go.AddComponent<PolygonCollider2D>();
+        collider.SetPath(0, outline);
+        collider.Friction = 0.8f;
+
+        var layers = new List<ShapeLayer>
+        {
+            new() { Kind = ShapeKind.Polygon, Points = outline, Fill = GroundArt.Soil, Outline = GroundArt.SoilDark, OutlineWidth = SoilOutline },
+        };
+        AddSpecks(layers, outline);
+        foreach (var edge in grassEdges)
+        {
+            var strip = Inset(edge, GrassWidth / 2 - 0.02f);
+            layers.Add(new ShapeLayer { Kind = ShapeKind.Polyline, Points = strip, Outline = GroundArt.GrassDark, OutlineWidth = GrassWidth + 0.06f });
+            layers.Add(new ShapeLayer { Kind = ShapeKind.Polyline, Points = strip, Outline = GroundArt.Grass, OutlineWidth = GrassWidth });
+        }
+        go.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(name, layers));
+        return go;
+    }
+
+    /// <summary>Moves a top edge down into the soil so the strip sits on the surface, not above it.</summary>
+    private static Vector2[] Inset(Vector2[] edge, float depth)
+    {
+        var result = new Vector2[edge.Length];
+        for (var i = 0; i < edge.Length; i++) result[i] = edge[i] - new Vector2(0, depth);
+        return result;
+    }
+
+    /// <summary>Scatters small darker stones inside the outline's box, on a fixed pattern so every copy looks alike.</summary>
+    private static void AddSpecks(List<ShapeLayer> layers, Vector2[] outline)
+    {
+        var min = outline[0];
+        var max = outline[0];
+        foreach (var p in outline)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var size = max - min;
+        var count = Math.Clamp((int)(size.X * size.Y * 1.5f), 2, 40);
+        for (var i = 0; i < count; i++)
+        {
+            // A low-discrepancy spread: even coverage without a random source.
+            var u = (i * 0.618034f + 0.31f) % 1f;
+            var v = (i * 0.754878f + 0.17f) % 1f;
+            var p = min + new Vector2(0.15f + u * (size.X - 0.3f), 0.15f + v * (size.Y - 0.45f));
+            if (!Inside(outline, p, 0.12f)) continue;
+            var r = 0.05f + (i % 3) * 0.025f;
+            layers.Add(new ShapeLayer { Kind = ShapeKind.Circle, Center = p, Size = new Vector2(r * 2), Fill = GroundArt.SoilSpeck });
+        }
+    }
+
+    private static bool Inside(Vector2[] polygon, Vector2 p, float margin)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+            if (DistanceToSegment(p, a, b) < margin) return false;
+        }
+        return inside;
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+}
