@@ -1,0 +1,177 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Storage;
+using Game.Core;
+using Game.Data;
+using Game.Play;
+using Game.Scenes;
+
+namespace Tools.LevelTool;
+
+/// <summary>
+/// Plays one level of a world headless in the real game scene, as a player would: each hint line drawn with the
+/// pointer (screen pixels through the main camera, so the stroke is routed and falls like any other), then the
+/// recorded drive, until the win or the time-out.
+/// </summary>
+public sealed class LevelPlayer : IDisposable
+{
+    /// <summary>Simulated seconds a level may take, from the first frame to the win.</summary>
+    public const double TimeoutSeconds = 40;
+
+    /// <summary>Seconds the scene runs before the first stroke, so the truck and cargo settle.</summary>
+    public const double SettleSeconds = 0.5;
+
+    /// <summary>Seconds after each finished stroke, so the line lands before the next one or the drive.</summary>
+    public const double LineLandSeconds = 1.0;
+
+    private const int StepsPerLeg = 3;
+    private const string EmptyScene = "Empty";
+
+    private readonly Action<object?> _onWin;
+    private bool _won;
+    private int _starsAtWin;
+
+    public LevelPlayer(string contentRoot, LevelsWorlds world, int level, IGraphics? graphics = null)
+    {
+        Prefs.Store = new PreferenceStore(null);
+        PlayerData.LoadData();
+        GameController.curWorld = world;
+        GameController.curLevel = level;
+        GameController.isTestMode = false;
+        GameController.countStars = GameSceneStars.StartStars;
+        ContentRoot = contentRoot;
+        Level = level;
+        WorldKind = world;
+        Host = new HeadlessHost(contentRoot, graphics);
+        GameScenes.RegisterAll(Host.World);
+        Host.World.Scenes.Register(EmptyScene, _ => { });
+        Host.World.Scenes.LoadNow(GameLevelScene.Name);
+        // The HUD carries the star counter; without one, lines would cost nothing.
+        if (Host.World.FindObjectOfType<GameSceneStars>() is null) Host.World.CreateObject("StarCounter").AddComponent<GameSceneStars>();
+        _onWin = _ =>
+        {
+            _won = true;
+            _starsAtWin = GameController.countStars;
+        };
+        // The controller empties the event bus when it wakes, which LoadNow has done by now.
+        EventManager.Subscribe(GameController.eEndTheGame, _onWin);
+        Host.RunFrames();
+    }
+
+    public HeadlessHost Host { get; }
+    public string ContentRoot { get; }
+    public int Level { get; }
+    public LevelsWorlds WorldKind { get; }
+    public int HintKey => DrawHelpLines.HelpKey(Level, WorldKind);
+    public double Elapsed => Host.World.Time.GameTime;
+
+    /// <summary>When set, gets a line about the truck, the cargo and the lines every simulated second.</summary>
+    public Action<string>? Trace { get; set; }
+
+    /// <summary>The level's hint lines in world units; empty when it has none.</summary>
+    public List<List<Vector2>> HintLines()
+    {
+        var hint = new LinesContainer();
+        hint.Read(Host.World.Resources, HintKey);
+        return [.. hint.lines.Select(r => r.line.Select(p => new Vector2(p.X, p.Y)).ToList())];
+    }
+
+    /// <summary>Draws every hint line, then drives as recorded and waits for the win.</summary>
+    public PlayResult Play()
+    {
+        var name = WorldName(WorldKind);
+        var lines = HintLines();
+        if (lines.Count == 0) return new PlayResult(name, Level, false, 0, 0, "no hint lines");
+        var drive = Solution.Read(ContentRoot, HintKey);
+        if (drive is null) return new PlayResult(name, Level, false, 0, 0, $"no {Solution.FileName(HintKey)}");
+
+        Host.RunSeconds(SettleSeconds);
+        foreach (var line in lines)
+        {
+            Stroke(line);
+            Host.RunSeconds(LineLandSeconds);
+        }
+        foreach (var step in drive)
+        {
+            Press(step.Button);
+            if (RunUntilWin(Elapsed + step.Seconds)) break;
+        }
+        Press("none");
+        RunUntilWin(TimeoutSeconds);
+        return _won
+            ? new PlayResult(name, Level, true, _starsAtWin, Elapsed, null)
+            : new PlayResult(name, Level, false, 0, Elapsed, $"timeout at {TimeoutSeconds:0} s");
+    }
+
+    /// <summary>Draws through <paramref name="points"/> (world units) with the pointer, a few frames per leg.</summary>
+    public void Stroke(IReadOnlyList<Vector2> points)
+    {
+        Host.Input.Press(Screen(points[0]));
+        Host.RunFrames();
+        for (var leg = 1; leg < points.Count; leg++)
+        {
+            for (var i = 1; i <= StepsPerLeg; i++)
+            {
+                Host.Input.MoveMouse(Screen(Vector2.Lerp(points[leg - 1], points[leg], i / (float)StepsPerLeg)));
+                Host.RunFrames();
+            }
+        }
+        Host.Input.Release(Screen(points[^1]));
+        Host.RunFrames();
+    }
+
+    public void Dispose()
+    {
+        EventManager.Unsubscribe(GameController.eEndTheGame, _onWin);
+        Host.World.Scenes.LoadNow(EmptyScene);
+        Host.RunFrames();
+        EventManager.Clear();
+    }
+
+    public static string WorldName(LevelsWorlds world) => world switch
+    {
+        LevelsWorlds.simple => "ground",
+        LevelsWorlds.underwater => "underwater",
+        LevelsWorlds.space => "space",
+        _ => "quest",
+    };
+
+    private bool RunUntilWin(double untilSeconds)
+    {
+        var until = Math.Min(untilSeconds, TimeoutSeconds);
+        while (!_won && Elapsed < until)
+        {
+            Host.RunFrames();
+            if (Trace is not null && Host.World.Time.FrameCount % 60 == 0) Trace(Describe());
+        }
+        return _won || Elapsed >= TimeoutSeconds;
+    }
+
+    private string Describe()
+    {
+        var truck = Truck.instance?.Transform;
+        var cargo = GameController.instance?.cargo?.Transform;
+        var lines = string.Join(" ", Host.World.Objects.Where(o => o.Name.StartsWith("DrawLine", StringComparison.Ordinal) && !o.IsDestroyed)
+            .Select(o => $"({o.Transform.Position.X:0.0},{o.Transform.Position.Y:0.0} {o.Transform.Angle:0}°)"));
+        return FormattableString.Invariant($"  {Elapsed,5:0.0} s truck ({truck?.Position.X:0.00},{truck?.Position.Y:0.00} {truck?.Angle:0}°) cargo ({cargo?.Position.X:0.00},{cargo?.Position.Y:0.00}) stars {GameController.countStars} lines {lines}");
+    }
+
+    private static void Press(string button)
+    {
+        var truck = Truck.instance;
+        if (truck is null) return;
+        switch (button)
+        {
+            case "right": truck.TruckMove(true, DurectionTruck.right); break;
+            case "left": truck.TruckMove(true, DurectionTruck.left); break;
+            default: truck.TruckMove(false, DurectionTruck.right); break;
+        }
+    }
+
+    private Vector2 Screen(Vector2 world)
+    {
+        var s = Host.World.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
+    }
+}
