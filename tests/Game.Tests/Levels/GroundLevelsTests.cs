@@ -1,0 +1,41 @@
+using System.Globalization;
+using Game.Data;
+using Tools.LevelTool;
+
+namespace Game.Tests.Levels;
+
+/// <summary>Every shipped ground level passes the asset checks and is won by drawing its own hint and driving its recorded drive.</summary>
+public sealed class GroundLevelsTests
+{
+    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "Content");
+
+    public static TheoryData<int> ShippedLevels() => [.. ShippedNumbers()];
+
+    private static IEnumerable<int> ShippedNumbers()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(Content, "Levels"), "Level*.json"))
+        {
+            var number = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..], CultureInfo.InvariantCulture);
+            // Ground levels are the numbers below the underwater offset.
+            if (number < 1000) yield return number;
+        }
+    }
+
+    [Fact]
+    public void The_first_twenty_four_ground_levels_ship() =>
+        Assert.Equal(Enumerable.Range(1, 24), ShippedNumbers().Order());
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Level_is_sound_and_solved_by_its_hint(int level)
+    {
+        var world = new Engine.World(Content);
+        Game.Scenes.GameScenes.RegisterAll(world);
+        Assert.Empty(LevelChecker.Problems(world, new LevelRef(LevelsWorlds.simple, level)));
+
+        using var player = new LevelPlayer(Content, LevelsWorlds.simple, level);
+        var result = player.Play();
+        Assert.True(result.Solved, result.ToString());
+        Assert.InRange(result.Stars, 1, 5);
+    }
+}
