@@ -20,13 +20,13 @@ public static class Commands
         return failed;
     }
 
-    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace = false)
+    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace = false, IReadOnlyList<DriveStep>? drive = null)
     {
         var failed = 0;
         foreach (var level in levels)
         {
             using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
-            var result = player.Play();
+            var result = player.Play(drive);
             if (!result.Solved) failed++;
             Console.WriteLine(result);
         }

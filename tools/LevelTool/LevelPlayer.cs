@@ -78,12 +78,13 @@ public sealed class LevelPlayer : IDisposable
     }
 
     /// <summary>Draws every hint line, then drives as recorded and waits for the win.</summary>
-    public PlayResult Play()
+    /// <param name="drive">A drive to try instead of the recorded one.</param>
+    public PlayResult Play(IReadOnlyList<DriveStep>? drive = null)
     {
         var name = WorldName(WorldKind);
         var lines = HintLines();
         if (lines.Count == 0) return new PlayResult(name, Level, false, 0, 0, "no hint lines");
-        var drive = Solution.Read(ContentRoot, HintKey);
+        drive ??= Solution.Read(ContentRoot, HintKey);
         if (drive is null) return new PlayResult(name, Level, false, 0, 0, $"no {Solution.FileName(HintKey)}");
 
         Host.RunSeconds(SettleSeconds);

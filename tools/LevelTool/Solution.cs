@@ -13,17 +13,30 @@ public static class Solution
 
     public static string FileName(int key) => $"solution{key}.json";
 
+    /// <summary>Parses a drive written on the command line: "right:4.6,none:1".</summary>
+    public static IReadOnlyList<DriveStep> Parse(string text) =>
+    [
+        .. text.Split(',').Select(part => part.Split(':')).Select(pair => Check(new DriveStep
+        {
+            Button = pair[0],
+            Seconds = double.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture),
+        }, "--drive")),
+    ];
+
     /// <summary>Reads the drive of hint key <paramref name="key"/>; null when there is no file.</summary>
     public static IReadOnlyList<DriveStep>? Read(string contentRoot, int key)
     {
         var path = Path.Combine(contentRoot, "Help", FileName(key));
         if (!File.Exists(path)) return null;
         var steps = JsonSerializer.Deserialize<List<DriveStep>>(File.ReadAllText(path), Options) ?? [];
-        foreach (var step in steps)
-        {
-            if (step.Button is not ("right" or "left" or "none")) throw new InvalidDataException($"{path}: unknown button '{step.Button}'");
-            if (!(step.Seconds >= 0)) throw new InvalidDataException($"{path}: a step needs seconds >= 0");
-        }
+        foreach (var step in steps) Check(step, path);
         return steps;
+    }
+
+    private static DriveStep Check(DriveStep step, string source)
+    {
+        if (step.Button is not ("right" or "left" or "none")) throw new InvalidDataException($"{source}: unknown button '{step.Button}'");
+        if (!(step.Seconds >= 0)) throw new InvalidDataException($"{source}: a step needs seconds >= 0");
+        return step;
     }
 }
