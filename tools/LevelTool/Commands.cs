@@ -35,6 +35,26 @@ public static class Commands
 
     public static int Render(string contentRoot, IReadOnlyList<LevelRef> levels, string? outDir, string? sheet)
     {
-        throw new NotImplementedException();
+        if (outDir is null && sheet is null) throw new ArgumentException("render needs --out DIR or --sheet FILE.png");
+        if (outDir is not null) Directory.CreateDirectory(outDir);
+        var cells = new List<RgbCanvas>();
+        foreach (var level in levels)
+        {
+            if (outDir is not null)
+            {
+                var canvas = LevelRenderer.Render(contentRoot, level, 0.5f);
+                var path = Path.Combine(outDir, $"{level.AssetName}.png");
+                PngFile.Write(path, canvas.Width, canvas.Height, canvas.Pixels);
+                Console.WriteLine($"{level}: {path}");
+            }
+            if (sheet is not null) cells.Add(LevelRenderer.Render(contentRoot, level, 0.3f));
+        }
+        if (sheet is not null)
+        {
+            var composed = ContactSheet.Compose(cells);
+            PngFile.Write(sheet, composed.Width, composed.Height, composed.Pixels);
+            Console.WriteLine($"sheet: {sheet}");
+        }
+        return 0;
     }
 }
