@@ -17,7 +17,8 @@ public static class LevelChecker
     public const float MinX = -GameLevelScene.ViewHalfWidth;
     public const float MaxX = 5 * GameLevelScene.ViewHalfWidth;
 
-    public const float MinY = -GameLevelScene.CameraSize;
+    /// <summary>A deep floor piece stands below the view's bottom with only its top showing.</summary>
+    public const float MinY = -GameLevelScene.CameraSize - 2f;
     public const float MaxY = GameLevelScene.CameraSize;
 
     private static readonly string[] OneEach = ["Truck", "Cargo", "Target"];

@@ -36,6 +36,7 @@ public sealed class GroundLevelsTests
         using var player = new LevelPlayer(Content, LevelsWorlds.simple, level);
         var result = player.Play();
         Assert.True(result.Solved, result.ToString());
-        Assert.InRange(result.Stars, 1, 5);
+        // Lines cost stars and star objects add them: a hint that wins with none left is not a fair hint.
+        Assert.True(result.Stars >= 1, result.ToString());
     }
 }
