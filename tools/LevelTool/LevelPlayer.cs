@@ -87,14 +87,24 @@ public sealed class LevelPlayer : IDisposable
         drive ??= Solution.Read(ContentRoot, HintKey);
         if (drive is null) return new PlayResult(name, Level, false, 0, 0, $"no {Solution.FileName(HintKey)}");
 
+        var later = drive.Sum(step => step.Draw);
+        if (later > lines.Count) return new PlayResult(name, Level, false, 0, 0, $"the drive draws {later} lines, the hint has {lines.Count}");
         Host.RunSeconds(SettleSeconds);
-        foreach (var line in lines)
+        var next = 0;
+        string? offScreen = null;
+        void DrawLines(int count)
         {
-            Stroke(line);
-            Host.RunSeconds(LineLandSeconds);
+            for (var i = 0; i < count && offScreen is null; i++, next++)
+            {
+                offScreen = Stroke(lines[next]) ? null : FormattableString.Invariant($"hint line {next + 1} leaves the screen; the view is centred at x {Host.World.Rendering.MainCamera!.Transform.Position.X:0.0}");
+                Host.RunSeconds(LineLandSeconds);
+            }
         }
+        DrawLines(lines.Count - later);
         foreach (var step in drive)
         {
+            DrawLines(step.Draw);
+            if (offScreen is not null) return new PlayResult(name, Level, false, 0, Elapsed, offScreen);
             Press(step.Button);
             if (RunUntilWin(Elapsed + step.Seconds)) break;
         }
@@ -105,9 +115,18 @@ public sealed class LevelPlayer : IDisposable
             : new PlayResult(name, Level, false, 0, Elapsed, $"timeout at {TimeoutSeconds:0} s");
     }
 
-    /// <summary>Draws through <paramref name="points"/> (world units) with the pointer, a few frames per leg.</summary>
-    public void Stroke(IReadOnlyList<Vector2> points)
+    /// <summary>
+    /// Draws through <paramref name="points"/> (world units) with the pointer, a few frames per leg; false, and
+    /// nothing drawn, when a point lies outside the screen, where no player could reach it.
+    /// </summary>
+    public bool Stroke(IReadOnlyList<Vector2> points)
     {
+        var size = Host.World.Rendering.ScreenSize;
+        foreach (var p in points)
+        {
+            var s = Screen(p);
+            if (s.X < 0 || s.Y < 0 || s.X > size.X || s.Y > size.Y) return false;
+        }
         Host.Input.Press(Screen(points[0]));
         Host.RunFrames();
         for (var leg = 1; leg < points.Count; leg++)
@@ -120,6 +139,7 @@ public sealed class LevelPlayer : IDisposable
         }
         Host.Input.Release(Screen(points[^1]));
         Host.RunFrames();
+        return true;
     }
 
     public void Dispose()

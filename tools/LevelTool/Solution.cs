@@ -13,15 +13,25 @@ public static class Solution
 
     public static string FileName(int key) => $"solution{key}.json";
 
-    /// <summary>Parses a drive written on the command line: "right:4.6,none:1".</summary>
-    public static IReadOnlyList<DriveStep> Parse(string text) =>
-    [
-        .. text.Split(',').Select(part => part.Split(':')).Select(pair => Check(new DriveStep
+    /// <summary>Parses a drive written on the command line: "right:4.6,none:1"; "draw:1" draws a line before the next step.</summary>
+    public static IReadOnlyList<DriveStep> Parse(string text)
+    {
+        var steps = new List<DriveStep>();
+        var draw = 0;
+        foreach (var pair in text.Split(',').Select(part => part.Split(':')))
         {
-            Button = pair[0],
-            Seconds = double.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture),
-        }, "--drive")),
-    ];
+            if (pair.Length != 2) throw new FormatException($"--drive wants BUTTON:SECONDS pairs, not '{string.Join(':', pair)}'");
+            if (pair[0] == "draw")
+            {
+                draw += int.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture);
+                continue;
+            }
+            var seconds = double.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture);
+            steps.Add(Check(new DriveStep { Button = pair[0], Seconds = seconds, Draw = draw }, "--drive"));
+            draw = 0;
+        }
+        return steps;
+    }
 
     /// <summary>Reads the drive of hint key <paramref name="key"/>; null when there is no file.</summary>
     public static IReadOnlyList<DriveStep>? Read(string contentRoot, int key)
@@ -37,6 +47,7 @@ public static class Solution
     {
         if (step.Button is not ("right" or "left" or "none")) throw new InvalidDataException($"{source}: unknown button '{step.Button}'");
         if (!(step.Seconds >= 0)) throw new InvalidDataException($"{source}: a step needs seconds >= 0");
+        if (step.Draw < 0) throw new InvalidDataException($"{source}: draw counts lines, it cannot be negative");
         return step;
     }
 }
