@@ -25,12 +25,16 @@ public sealed class LevelPlayer : IDisposable
     /// <summary>Seconds after each finished stroke, so the line lands before the next one or the drive.</summary>
     public const double LineLandSeconds = 1.0;
 
+    /// <summary>A win with the truck tipped further than this is a crash that happened to land the cargo.</summary>
+    public const float MaxUprightDegrees = 45f;
+
     private const int StepsPerLeg = 3;
     private const string EmptyScene = "Empty";
 
     private readonly Action<object?> _onWin;
     private bool _won;
     private int _starsAtWin;
+    private float _truckAngleAtWin;
 
     public LevelPlayer(string contentRoot, LevelsWorlds world, int level, IGraphics? graphics = null)
     {
@@ -53,6 +57,7 @@ public sealed class LevelPlayer : IDisposable
         {
             _won = true;
             _starsAtWin = GameController.countStars;
+            _truckAngleAtWin = Truck.instance is { } truck ? NormalisedDegrees(truck.Transform.Angle) : 0f;
         };
         // The controller empties the event bus when it wakes, which LoadNow has done by now.
         EventManager.Subscribe(GameController.eEndTheGame, _onWin);
@@ -110,9 +115,10 @@ public sealed class LevelPlayer : IDisposable
         }
         Press("none");
         RunUntilWin(TimeoutSeconds);
-        return _won
+        if (!_won) return new PlayResult(name, Level, false, 0, Elapsed, $"timeout at {TimeoutSeconds:0} s");
+        return MathF.Abs(_truckAngleAtWin) <= MaxUprightDegrees
             ? new PlayResult(name, Level, true, _starsAtWin, Elapsed, null)
-            : new PlayResult(name, Level, false, 0, Elapsed, $"timeout at {TimeoutSeconds:0} s");
+            : new PlayResult(name, Level, false, 0, Elapsed, FormattableString.Invariant($"won with the truck tipped {_truckAngleAtWin:0}°"));
     }
 
     /// <summary>
@@ -157,6 +163,12 @@ public sealed class LevelPlayer : IDisposable
         LevelsWorlds.space => "space",
         _ => "quest",
     };
+
+    private static float NormalisedDegrees(float degrees)
+    {
+        var d = degrees % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+    }
 
     private bool RunUntilWin(double untilSeconds)
     {
