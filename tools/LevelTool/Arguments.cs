@@ -49,6 +49,18 @@ public sealed class Arguments
         return Path.Combine(AppContext.BaseDirectory, "Content");
     }
 
+    /// <summary>Lines given as "x,y x,y ...", several separated by ';' (--lines), in world units; null when not given.</summary>
+    public List<List<System.Numerics.Vector2>>? Lines() => Option("lines") is { } text
+        ? [.. text.Split(';').Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Point).ToList())]
+        : null;
+
+    private static System.Numerics.Vector2 Point(string text)
+    {
+        var xy = text.Split(',');
+        if (xy.Length != 2) throw new FormatException($"a point is x,y, not '{text}'");
+        return new(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+    }
+
     private int Number(string name, int fallback) =>
         Option(name) is { } text ? int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) : fallback;
 }

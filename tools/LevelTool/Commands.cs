@@ -20,13 +20,13 @@ public static class Commands
         return failed;
     }
 
-    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace = false, IReadOnlyList<DriveStep>? drive = null)
+    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null)
     {
         var failed = 0;
         foreach (var level in levels)
         {
             using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
-            var result = player.Play(drive);
+            var result = player.Play(drive, lines);
             if (!result.Solved) failed++;
             Console.WriteLine(result);
         }

@@ -84,10 +84,11 @@ public sealed class LevelPlayer : IDisposable
 
     /// <summary>Draws every hint line, then drives as recorded and waits for the win.</summary>
     /// <param name="drive">A drive to try instead of the recorded one.</param>
-    public PlayResult Play(IReadOnlyList<DriveStep>? drive = null)
+    /// <param name="tryLines">Lines to try instead of the hint, in world units.</param>
+    public PlayResult Play(IReadOnlyList<DriveStep>? drive = null, List<List<Vector2>>? tryLines = null)
     {
         var name = WorldName(WorldKind);
-        var lines = HintLines();
+        var lines = tryLines ?? HintLines();
         if (lines.Count == 0) return new PlayResult(name, Level, false, 0, 0, "no hint lines");
         drive ??= Solution.Read(ContentRoot, HintKey);
         if (drive is null) return new PlayResult(name, Level, false, 0, 0, $"no {Solution.FileName(HintKey)}");

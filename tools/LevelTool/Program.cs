@@ -4,7 +4,7 @@ using Tools.LevelTool;
 
 const string Usage = """
     LevelTool check LEVEL... | --world W --from N --to M
-    LevelTool verify LEVEL... | --world W --from N --to M [--trace on] [--drive right:4.6,none:1]
+    LevelTool verify LEVEL... | --world W --from N --to M [--trace on] [--drive right:4.6,none:1] [--lines "x,y x,y;x,y x,y"]
     LevelTool render LEVEL... --out DIR | --world W --from N --to M [--out DIR] [--sheet FILE.png]
     LEVEL is a ground level number or WORLD:N (ground, underwater, space, quest). --content DIR picks the game's Content folder.
     """;
@@ -26,7 +26,7 @@ try
     var failed = args[0] switch
     {
         "check" => Commands.Check(content, options.Levels),
-        "verify" => Commands.Verify(content, options.Levels, options.Option("trace") == "on", options.Option("drive") is { } d ? Solution.Parse(d) : null),
+        "verify" => Commands.Verify(content, options.Levels, options.Option("trace") == "on", options.Option("drive") is { } d ? Solution.Parse(d) : null, options.Lines()),
         "render" => Commands.Render(content, options.Levels, options.Option("out"), options.Option("sheet")),
         _ => throw new ArgumentException($"unknown command '{args[0]}'"),
     };
