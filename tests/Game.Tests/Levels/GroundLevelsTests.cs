@@ -22,8 +22,12 @@ public sealed class GroundLevelsTests
     }
 
     [Fact]
-    public void The_first_twenty_four_ground_levels_ship() =>
-        Assert.Equal(Enumerable.Range(1, 24), ShippedNumbers().Order());
+    public void Ground_levels_ship_from_one_without_holes_and_at_least_twenty_four()
+    {
+        var numbers = ShippedNumbers().Order().ToList();
+        Assert.True(numbers.Count >= 24, $"{numbers.Count} ground levels ship");
+        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
+    }
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
