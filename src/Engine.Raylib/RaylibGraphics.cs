@@ -26,6 +26,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
     private readonly RaylibFont _font;
     private readonly List<RenderTarget> _targets = [];
     private readonly List<Rect> _clips = [];
+    private readonly ImageTextures _images = new();
     private PixelMap _surface = PixelMap.Identity;
     private PixelMap _map = PixelMap.Identity;
     private PixelMap _beforeCamera;
@@ -181,6 +182,17 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
     public Vector2 MeasureText(string text, float size) => _font.Measure(text ?? "", size);
 
     /// <inheritdoc/>
+    public void DrawImage(ImageRgb image, Rect destination, Engine.Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (image.Width <= 0 || image.Height <= 0 || image.Pixels.Length < image.Width * image.Height * 3) return;
+        var texture = _images.Get(image);
+        var dest = _map.ApplyRect(destination);
+        Raylib_cs.Raylib.DrawTexturePro(texture, new Rectangle(0, 0, image.Width, image.Height),
+            new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), System.Numerics.Vector2.Zero, 0, ToRl(tint));
+    }
+
+    /// <inheritdoc/>
     public unsafe ImageRgb? Capture()
     {
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
@@ -214,7 +226,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    /// <summary>Frees the font and every offscreen target made so far.</summary>
+    /// <summary>Frees the font, every offscreen target made so far and the cached pictures.</summary>
     public void Dispose()
     {
         foreach (var t in _targets)
@@ -223,6 +235,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
             t.Handle = null;
         }
         _targets.Clear();
+        _images.Dispose();
         _font.Dispose();
     }
 

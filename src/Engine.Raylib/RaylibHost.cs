@@ -21,6 +21,7 @@ public sealed class RaylibHost : IDisposable
     private readonly HostOptions _options;
     private readonly RaylibAudio _audio;
     private bool _disposed;
+    private bool _closeRequested;
 
     /// <summary>Opens the window and the sound device.</summary>
     public RaylibHost(HostOptions options)
@@ -54,13 +55,20 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames run by <see cref="Run"/> so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Runs <paramref name="world"/> until the window is closed or the frame limit is reached.</summary>
-    public void Run(World world)
+    /// <summary>Asks the window to close after the current frame (the game's own quit).</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>
+    /// Runs <paramref name="world"/> until the window is closed, <see cref="RequestClose"/> is called or the frame
+    /// limit is reached; <paramref name="onLoop"/> sees the frame loop before the first frame (for captures).
+    /// </summary>
+    public void Run(World world, Action<FrameLoop>? onLoop = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Audio.Attach(_audio);
         var loop = new FrameLoop(world, new SystemClock(), Input, Graphics);
-        while (!Raylib_cs.Raylib.WindowShouldClose())
+        onLoop?.Invoke(loop);
+        while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
         {
             loop.RunFrame();
             _audio.Pump();

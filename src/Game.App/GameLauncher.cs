@@ -13,17 +13,20 @@ internal static class GameLauncher
 {
     public const string CheckScene = "BackendCheck";
     public const string DemoScene = "Demo";
+    public const string FirstScene = "LoadingScene";
 
     public static int Run(LaunchOptions options, string dataDir)
     {
         var content = Path.Combine(AppContext.BaseDirectory, "Content");
         Log.Info($"Inkbridge starting: data folder {dataDir}, language {options.Language}");
         Game.Core.Prefs.Store = new Engine.Storage.PreferenceStore(Path.Combine(dataDir, "prefs.json"));
+        GameServices.Configure(dataDir);
         if (options.Headless)
         {
             var headless = new HeadlessHost(content);
             var first = ChooseScene(headless.World, options);
             if (first is null) return 2;
+            ScreenCapture.Loop = headless.Loop;
             headless.World.Scenes.LoadNow(first);
             return RunHeadless(headless, options.Frames!.Value);
         }
@@ -41,9 +44,10 @@ internal static class GameLauncher
             FontPath = Path.Combine(content, "Fonts", "InkbridgeSans.otf"),
         });
         world.MakeCurrent();
+        Game.Services.Desktop.DesktopPublisherHost.QuitRequested = host.RequestClose;
         world.Scenes.LoadNow(scene);
         if (scene == CheckScene) host.Graphics.Overlay = new BackendCheckOverlay(world).Draw;
-        host.Run(world);
+        host.Run(world, loop => ScreenCapture.Loop = loop);
         Game.Core.Prefs.Store.Flush();
         Log.Info($"Inkbridge stopped after {host.FramesRun} frames");
         return 0;
@@ -56,7 +60,7 @@ internal static class GameLauncher
         world.RethrowHookExceptions = false;
         GameScenes.RegisterAll(world);
         world.Scenes.Register(CheckScene, BackendCheckScene.Build);
-        var scene = options.Scene ?? (world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
+        var scene = options.Scene ?? (world.Scenes.Has(FirstScene) ? FirstScene : world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
         if (options.LevelWorld is not null && options.Level is { } level) scene = options.Scene ?? StartLevel(options.LevelWorld, level);
         if (!world.Scenes.Has(scene))
         {

@@ -8,6 +8,7 @@ if (!LaunchOptions.TryParse(args, Environment.GetEnvironmentVariable, out var op
     Console.Error.WriteLine("Run with --help for the options.");
     return 2;
 }
+Game.UI.LanguageManager.mLanguage = Game.UI.LanguageManager.FromCode(options.Language);
 if (options.Help)
 {
     Console.WriteLine(LaunchOptions.Usage);

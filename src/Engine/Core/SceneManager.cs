@@ -59,6 +59,7 @@ public sealed class SceneManager
             ActiveScene = name;
             build(_world);
         }
+        Log.Info($"Scene loaded: {name}");
         SceneLoaded?.Invoke(name);
     }
 

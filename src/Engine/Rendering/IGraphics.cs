@@ -63,6 +63,13 @@ public interface IGraphics
     /// <summary>Size of <paramref name="text"/> drawn at <paramref name="size"/>.</summary>
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>
+    /// Draws <paramref name="image"/> stretched over <paramref name="destination"/> (screen pixels), multiplied by
+    /// <paramref name="tint"/>. A backend may cache the upload per image instance; a surface that cannot draw pictures
+    /// ignores it.
+    /// </summary>
+    void DrawImage(ImageRgb image, Rect destination, Color tint) { }
+
     /// <summary>The last finished frame as RGB, or null when the backend cannot capture.</summary>
     ImageRgb? Capture();
 }

@@ -152,4 +152,29 @@ public static class ShapeGeometry
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>
+    /// Fills a simple polygon on <paramref name="graphics"/>: in one go when convex, else as the triangles of
+    /// <paramref name="shape"/> (the polygon before placement; an affine placement keeps them valid) drawn from the
+    /// matching <paramref name="placed"/> points. <paramref name="triangles"/> needs 3·n entries and
+    /// <paramref name="work"/> n.
+    /// </summary>
+    public static void FillPolygon(IGraphics graphics, ReadOnlySpan<Vector2> shape, ReadOnlySpan<Vector2> placed, Color fill, Span<int> triangles, Span<int> work)
+    {
+        ArgumentNullException.ThrowIfNull(graphics);
+        if (IsConvex(shape))
+        {
+            graphics.FillConvex(placed, fill);
+            return;
+        }
+        var count = Triangulate(shape, triangles, work);
+        Span<Vector2> tri = stackalloc Vector2[3];
+        for (var t = 0; t < count; t++)
+        {
+            tri[0] = placed[triangles[3 * t]];
+            tri[1] = placed[triangles[3 * t + 1]];
+            tri[2] = placed[triangles[3 * t + 2]];
+            graphics.FillConvex(tri, fill);
+        }
+    }
 }

@@ -70,24 +70,10 @@ public sealed class SpriteRenderer : Renderer
     {
         if (fill.A <= 0 || unitPoints.Length < 3) return;
         var placed = Place(unitPoints, pose, boxScale);
-        if (ShapeGeometry.IsConvex(unitPoints))
-        {
-            g.FillConvex(placed, fill);
-            return;
-        }
         var n = unitPoints.Length;
         if (_ring.Length < n) _ring = new int[n * 2];
         if (_triangles.Length < 3 * n) _triangles = new int[6 * n];
-        // Triangulated in the unit box: the placement is affine, so the triangles stay valid after it.
-        var count = ShapeGeometry.Triangulate(unitPoints, _triangles, _ring);
-        Span<Vector2> tri = stackalloc Vector2[3];
-        for (var t = 0; t < count; t++)
-        {
-            tri[0] = placed[_triangles[3 * t]];
-            tri[1] = placed[_triangles[3 * t + 1]];
-            tri[2] = placed[_triangles[3 * t + 2]];
-            g.FillConvex(tri, fill);
-        }
+        ShapeGeometry.FillPolygon(g, unitPoints, placed, fill, _triangles, _ring);
     }
 
     private void DrawCircle(IGraphics g, ShapeLayer layer, in Affine2 pose, Vector2 boxScale, Color fill, Color outline, float outlineWidth)

@@ -46,9 +46,22 @@ internal static class SpriteDrawer
             ? stackalloc Vector2[points.Length]
             : (rented = System.Buffers.ArrayPool<Vector2>.Shared.Rent(points.Length)).AsSpan(0, points.Length);
         for (var i = 0; i < points.Length; i++) screen[i] = map.Map(points[i]);
-        if (closed && fill.A > 0 && points.Length >= 3) graphics.FillConvex(screen, fill);
+        if (closed && fill.A > 0 && points.Length >= 3) FillPolygon(graphics, points, screen, fill);
         if (line.A > 0 && width > 0) graphics.StrokePolyline(screen, width, line, closed, round: true);
         if (rented is not null) System.Buffers.ArrayPool<Vector2>.Shared.Return(rented);
+    }
+
+    // A concave outline (a star) is cut into triangles: a fan from one corner would spill past the notches.
+    private static void FillPolygon(IGraphics graphics, Vector2[] unitPoints, ReadOnlySpan<Vector2> screen, Color fill)
+    {
+        if (unitPoints.Length > MaxStackPoints)
+        {
+            graphics.FillConvex(screen, fill);
+            return;
+        }
+        Span<int> triangles = stackalloc int[3 * unitPoints.Length];
+        Span<int> work = stackalloc int[unitPoints.Length];
+        ShapeGeometry.FillPolygon(graphics, unitPoints, screen, fill, triangles, work);
     }
 
     private static void DrawCircle(IGraphics graphics, ShapeLayer layer, in BoxMap map, Color fill, Color outline, float outlineWidth)

@@ -59,7 +59,9 @@ public class InputSystem : Component
         if (drawing is not null && drawing.lockInput) return;
 
         var input = Input;
-        if (input.GetMouseButtonDown(0) && input.TouchCount == 0)
+        // A press that lands on the HUD belongs to the HUD: it never starts a stroke.
+        var overUi = World.Ui.PointerOverUi;
+        if (input.GetMouseButtonDown(0) && input.TouchCount == 0 && !overUi)
         {
             _isUp = false;
             _isDown = true;
@@ -81,6 +83,13 @@ public class InputSystem : Component
         if (touchMode) FollowFinger(input);
         else if (input.TouchCount > 0)
         {
+            if (overUi)
+            {
+                // Followed as a lost finger until it lifts, so it reports no press and no release.
+                touchMode = true;
+                touchID = -1;
+                return;
+            }
             var first = input.GetTouch(0);
             touchID = first.FingerId;
             touchPosition = first.Position;

@@ -177,7 +177,12 @@ public static class PlayerData
         Prefs.Store.Flush();
     }
 
-    private static void SetFlag(string key, bool value) => Prefs.Store.SetInt(key, value ? 1 : 0);
+    // A switch is flipped by a click, rarely: writing it at once means a crash never undoes it.
+    private static void SetFlag(string key, bool value)
+    {
+        Prefs.Store.SetInt(key, value ? 1 : 0);
+        Prefs.Store.Flush();
+    }
 
     private static LevelData[] LoadWorld(LevelsWorlds world)
     {

@@ -182,7 +182,12 @@ public sealed partial class GameController
         _ => null,
     };
 
-    private static bool IsRecording() => ReplayController.instance?.IsRecording ?? false;
+    private static bool IsRecording() => ReplayController.Service?.IsRecording ?? false;
 
-    private static void StopRecording() => ReplayController.instance?.StopRecord();
+    private static void StopRecording()
+    {
+        // Through the HUD's handle when there is one, so it knows a recording can be played.
+        if (ReplayController.instance is { } replay) replay.StopRecord();
+        else ReplayController.Service?.StopRecording();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Core;
@@ -58,6 +59,7 @@ public sealed class TargetPosition : Component
         var inside = ax < estimate && ay < estimate;
         if (inside && !trigger)
         {
+            Log.Info("Target: cargo on the target");
             EventManager.SetEvent(eOnTarget, null);
             if (dotedView is not null) dotedView.Color = colorOnTarget;
             trigger = true;
@@ -68,6 +70,7 @@ public sealed class TargetPosition : Component
             trigger = false;
             if (dotedView is not null) dotedView.Color = colorStart;
             ShowMarks(false);
+            Log.Info("Target: cargo left the target");
             EventManager.SetEvent(eOnDropTarget, null);
         }
     }

@@ -15,8 +15,15 @@ public static class GameScenes
         Demo.DemoScene.Register(world);
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
+        UI.Dialogs.DialogsSandbox.Register(world);
         GameLevelScene.Register(world);
         GroundTemplates.Register(world);
         PlaySandboxScene.Register(world);
+        ServicesSandbox.Register(world);
+        LoadingScene.Register(world);
+        StartScene.Register(world);
+        WorldsScene.Register(world);
+        LevelsScenes.Register(world);
+        UI.Hud.Sandbox.HudSandboxScene.Register(world);
     }
 }

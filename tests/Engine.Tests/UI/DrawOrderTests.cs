@@ -63,6 +63,19 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
+    public void ConcaveSpriteIsFilledAsTrianglesNotOneFan()
+    {
+        var graphics = new RecordingGraphics();
+        var rig = new UiRig(graphics);
+        rig.Image("star", new Rect(100, 100, 200, 200)).Sprite = Sprites.Star(Color.Red, outline: 0);
+
+        rig.Host.RunFrames();
+
+        Assert.Equal(8, graphics.Calls.Count);
+        Assert.All(graphics.Calls, c => Assert.StartsWith("convex 3 ", c));
+    }
+
+    [Fact]
     public void FillAmountClipsTheImageFromTheLeft()
     {
         var graphics = new RecordingGraphics();

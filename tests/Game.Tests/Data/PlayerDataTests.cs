@@ -242,4 +242,18 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(LevelsWorlds.space, PlayerData.lastOpenedLevel.world);
         Assert.Equal(0, PlayerData.lastOpenedLevel.level);
     }
+
+    [Fact]
+    public void Switches_reach_the_disk_as_soon_as_they_are_flipped()
+    {
+        PlayerData.LoadData();
+        PlayerData.isMusik = false;
+        PlayerData.isSound = false;
+        PlayerData.isMagnifier = true;
+
+        var disk = Reopened();
+        Assert.Equal(0, disk.GetInt(PlayerData.isMusikTag, -1));
+        Assert.Equal(0, disk.GetInt(PlayerData.isSoundTag, -1));
+        Assert.Equal(1, disk.GetInt(PlayerData.isMagnifierTag, -1));
+    }
 }

@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Data;
 using Game.Drawing;
 using Game.Play;
+using Game.Services;
 
 namespace Game.Tests.Level;
 
@@ -100,9 +101,36 @@ public sealed class GameControllerTests
     }
 
     [Fact]
+    public void ARunningRecordingIsStoppedBeforeTheRoutineEnds()
+    {
+        using var rig = new ControllerRig(LevelsWorlds.simple, 1);
+        var recorder = new FakeRecorder(() => rig.Host.World.Time.GameTime);
+        ReplayController.Service = recorder;
+        try
+        {
+            GameController.haveRecordedVideo = false;
+            rig.OnTarget();
+            Assert.True(rig.Host.RunUntil(() => rig.WinDialog.ActiveSelf, Countdown));
+            var dialogAt = rig.Host.World.Time.GameTime;
+            rig.Host.RunSeconds(2.5);
+
+            Assert.True(GameController.haveRecordedVideo);
+            Assert.Equal(1.5, recorder.StoppedAt!.Value - dialogAt, 1);
+            Assert.Equal(2.0, rig.LoggedAt("END")!.Value - dialogAt, 1);
+        }
+        finally
+        {
+            ReplayController.Service = null;
+        }
+    }
+
+    [Fact]
     public void RestartReloadsTheSceneAndCountsUntilAWin()
     {
         using var rig = new ControllerRig(LevelsWorlds.simple, 1);
+        var analytics = new RecordingAnalytics();
+        var before = GameAnalitics.Service;
+        GameAnalitics.Service = analytics;
         for (var i = 0; i < 3; i++)
         {
             rig.Controller.Restart();
@@ -114,8 +142,10 @@ public sealed class GameControllerTests
 
         rig.Host.RunFrames();
         rig.OnTarget();
-        rig.Host.RunFrames();
+        rig.Host.RunSeconds(Countdown);
+        GameAnalitics.Service = before;
         Assert.Equal(0, GameController.countRestarts);
+        Assert.Equal(["RestartLevel:1", "RestartLevel:1", "RestartLevel:1", "EndLevel:1"], analytics.Events);
     }
 
     [Fact]

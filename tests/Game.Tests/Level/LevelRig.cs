@@ -2,10 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.Play;
 using Game.Scenes;
+using Game.Tests.UI.Hud;
+using Game.UI.Hud;
 
 namespace Game.Tests.Level;
 
@@ -15,10 +18,15 @@ namespace Game.Tests.Level;
 /// </summary>
 internal sealed class LevelRig : IDisposable
 {
-    public LevelRig(int level)
+    /// <param name="level">Ground level to play.</param>
+    /// <param name="freshStore">False to keep the progress store the test prepared; the scene then loads it itself.</param>
+    public LevelRig(int level, bool freshStore = true)
     {
-        Prefs.Store = new PreferenceStore(null);
-        PlayerData.LoadData();
+        if (freshStore)
+        {
+            Prefs.Store = new PreferenceStore(null);
+            PlayerData.LoadData();
+        }
         GameController.curWorld = LevelsWorlds.simple;
         GameController.curLevel = level;
         GameController.isTestMode = false;
@@ -26,7 +34,8 @@ internal sealed class LevelRig : IDisposable
         GameScenes.RegisterAll(Host.World);
         Host.World.Scenes.Register("Empty", _ => { });
         Host.World.Scenes.LoadNow(GameLevelScene.Name);
-        Host.RunFrames();
+        // The controller places the layout in the first frame; its pieces start in the next.
+        Host.RunFrames(2);
     }
 
     public HeadlessHost Host { get; }
@@ -35,7 +44,32 @@ internal sealed class LevelRig : IDisposable
     public Truck Truck => Truck.instance!;
     public GameObject Cargo => GameController.instance!.cargo!;
     public TargetPosition Target => World.FindObjectOfType<TargetPosition>()!;
-    public int LinesDrawn => World.FindObjectsOfType<Engine.Physics.Rigidbody2D>().Count(b => b.GameObject.Name.StartsWith("DrawLine", StringComparison.Ordinal));
+    /// <summary>The player's line bodies (hint lines are not counted).</summary>
+    public int LinesDrawn => World.FindObjectsOfType<Engine.Physics.Rigidbody2D>()
+        .Count(b => b.GameObject.Name.StartsWith("DrawLine", StringComparison.Ordinal) && b.GameObject.Tag != DrawHelpLines.HelpLinesTag);
+
+    public GameUIHandle Handle => GameUIHandle.instance!;
+
+    /// <summary>A HUD button by its object's name ("MoveRight", "Restart", …).</summary>
+    public Button Button(string name) => World.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No HUD button {name}.");
+
+    /// <summary>Puts the pointer down on a HUD button (and keeps it there).</summary>
+    public void PressButton(Button button)
+    {
+        Host.Input.Press(HudRig.CenterOf(button));
+        Host.RunFrames();
+    }
+
+    public void ReleaseButton(Button button)
+    {
+        Host.Input.Release(HudRig.CenterOf(button));
+        Host.RunFrames();
+    }
+
+    /// <summary>Holds a move button through the operation it calls.</summary>
+    public void Drive(DurectionTruck dir) => Handle.OnStartMoveButton((int)dir);
+
+    public void LetGo(DurectionTruck dir) => Handle.OnStopMoveButton((int)dir);
 
     public Vector2 Screen(Vector2 world)
     {

@@ -56,10 +56,7 @@ public sealed class CountdownTests
     public void TheQuestCounterShowsTheNumberGrowingAndThenHidesIt()
     {
         using var rig = new PlayRig();
-        var canvas = rig.World.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var go = rig.World.CreateObject("Counter", canvas.Transform);
-        go.AddComponent<RectTransform>();
+        var go = rig.UiObject("Counter");
         var text = go.AddComponent<Text>();
         var counter = go.AddComponent<EndGameCounter>();
         rig.Host.RunFrames();
@@ -78,10 +75,7 @@ public sealed class CountdownTests
     public void AWinStarFadesInAndSettlesAtFullSize()
     {
         using var rig = new PlayRig();
-        var canvas = rig.World.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var go = rig.World.CreateObject("Star", canvas.Transform);
-        go.AddComponent<RectTransform>();
+        var go = rig.UiObject("Star");
         go.Transform.LocalScale = new Vector3(0.2f);
         var image = go.AddComponent<Image>(i => i.Color = Color.White.WithAlpha(0));
         var star = go.AddComponent<GameStar>(s => s.image = image);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.Play;
@@ -41,6 +42,9 @@ internal sealed class PlayRig : IDisposable
     {
         foreach (var name in names)
         {
+            // Listening again (after a level controller emptied the bus) replaces the earlier subscription.
+            foreach (var (n, old) in _listeners.Where(l => l.Name == name)) EventManager.Unsubscribe(n, old);
+            _listeners.RemoveAll(l => l.Name == name);
             Action<object?> cb = arg => Events.Add(arg is null ? name : $"{name}:{arg}");
             _listeners.Add((name, cb));
             EventManager.Subscribe(name, cb);
@@ -50,6 +54,19 @@ internal sealed class PlayRig : IDisposable
     public int Count(string name) => Events.Count(e => e == name || e.StartsWith(name + ":", StringComparison.Ordinal));
 
     public GameObject Spawn(string template, Vector2 at) => PlayFixtures.Spawn(World, template, at);
+
+    /// <summary>A UI object with a rectangle under a canvas of its own (or under <paramref name="parent"/>).</summary>
+    public GameObject UiObject(string name, GameObject? parent = null)
+    {
+        if (parent is null)
+        {
+            parent = World.CreateObject("Canvas");
+            parent.AddComponent<Canvas>();
+        }
+        var go = World.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>();
+        return go;
+    }
 
     public void Dispose()
     {

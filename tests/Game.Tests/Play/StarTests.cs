@@ -126,10 +126,7 @@ public sealed class StarTests
     public void ThePickUpEffectPopsAndHidesAgain()
     {
         using var rig = new PlayRig();
-        var canvas = rig.World.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var go = rig.World.CreateObject("Pop", canvas.Transform);
-        go.AddComponent<RectTransform>();
+        var go = rig.UiObject("Pop");
         var image = go.AddComponent<Image>(i => i.Enabled = false);
         go.AddComponent<AddStarEffect>(e => e.image = image);
         rig.Host.RunFrames();
@@ -147,12 +144,8 @@ public sealed class StarTests
 
     private static Text Counter(PlayRig rig)
     {
-        var canvas = rig.World.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var go = rig.World.CreateObject("Stars", canvas.Transform);
-        go.AddComponent<RectTransform>();
-        var label = rig.World.CreateObject("Count", go.Transform);
-        label.AddComponent<RectTransform>();
+        var go = rig.UiObject("Stars");
+        var label = rig.UiObject("Count", go);
         var text = label.AddComponent<Text>();
         go.AddComponent<GameSceneStars>();
         rig.Host.RunFrames();

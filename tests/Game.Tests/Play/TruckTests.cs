@@ -62,8 +62,14 @@ public sealed class TruckTests
         Assert.True(moving.X - start.X > 3f, $"drove only {moving.X - start.X} m");
 
         rig.Host.Input.KeyUp(Key.Right);
-        rig.Host.RunSeconds(1);
+        var pitch = 0f;
+        rig.Host.RunUntil(() =>
+        {
+            pitch = MathF.Max(pitch, MathF.Abs(Angle(truck.Transform)));
+            return false;
+        }, 1);
         var braked = truck.Transform.Position;
+        Assert.True(pitch < 12f, $"braking pitched the truck {pitch}°");
         rig.Host.RunSeconds(1);
         Assert.True(MathF.Abs(truck.Transform.Position.X - braked.X) < 0.05f, "the brake should hold the truck");
         Assert.True(braked.X - moving.X < 1.5f, $"took {braked.X - moving.X} m to stop");

@@ -12,35 +12,38 @@ namespace Game.Play.Sandbox;
 
 /// <summary>
 /// A small level to try the play objects in: flat ground, a 20° slope up to a plateau with the target on it, stars
-/// on the way, a loose box on a ledge, and a bomb that a sliding block sets off. The arrow keys drive; lines can be drawn.
+/// on the way, a loose box, and a ledge with a bomb that a sliding block sets off. The arrow keys drive; lines can be drawn.
 /// </summary>
 public static class PlaySandboxScene
 {
     public const string Name = "PlaySandbox";
     public const float GroundTop = -3f;
     public const float CameraSize = 5f;
+    public const float PlatformTop = 0.85f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     public static void Build(World world)
     {
         var camera = PlayFixtures.AddCamera(world, new Vector2(0, 0), CameraSize);
-        world.CreateObject("GameController").AddComponent<GameController>();
 
         PlayFixtures.Ground(world, -10f, 1.5f, GroundTop, 2f);
         PlayFixtures.Slope(world, 1.5f, GroundTop, 4f, GroundPieces.SlopeDegrees, 2f);
         var plateau = GroundTop + 4f * MathF.Tan(GroundPieces.SlopeDegrees * MathF.PI / 180f);
         PlayFixtures.Ground(world, 5.5f, 10f, plateau, 2f + plateau - GroundTop);
-        PlayFixtures.Spawn(world, GroundPieces.PlatformName, new Vector2(-3.5f, 0.6f));
+        PlayFixtures.Spawn(world, GroundPieces.PlatformName, new Vector2(-5.5f, PlatformTop - 0.25f));
 
-        PlayFixtures.TruckWithCargo(world, -5f, GroundTop);
-        PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(-1.5f, GroundTop + 1.25f));
-        PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(-4.2f, 1.5f));
-        PlayFixtures.Spawn(world, BoxTemplate.BoxName, new Vector2(-2.8f, 0.85f + BoxTemplate.Size / 2));
-        PlayFixtures.Spawn(world, TargetTemplate.Name, new Vector2(7.6f, plateau + PlayFixtures.CargoRideHeight));
-        PlayFixtures.Spawn(world, BombTemplate.Name, new Vector2(-8.3f, GroundTop + 0.3f));
-        var block = PlayFixtures.Spawn(world, BoxTemplate.BlockName, new Vector2(-6.9f, GroundTop + BoxTemplate.Size / 2));
-        block.GetComponent<sBlockImpulse>()!.startVelocity = new Vector3(-3f, 0, 0);
+        var (_, cargo) = PlayFixtures.TruckWithCargo(world, -3f, GroundTop);
+        PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(0f, GroundTop + 1.25f));
+        PlayFixtures.Spawn(world, StarTemplate.Name, new Vector2(5.5f, plateau + 1.25f));
+        PlayFixtures.Spawn(world, BoxTemplate.BoxName, new Vector2(-6.2f, GroundTop + BoxTemplate.Size / 2));
+        // No level controller here (its win would store progress): the target is told what to watch.
+        var target = PlayFixtures.Spawn(world, TargetTemplate.Name, new Vector2(7.3f, plateau + PlayFixtures.CargoRideHeight));
+        target.GetComponent<TargetPosition>()!.target = cargo.Transform;
+        PlayFixtures.Spawn(world, BombTemplate.Name, new Vector2(-4.45f, PlatformTop + 0.3f));
+        var block = BoxTemplate.Block(world, new Vector3(3.5f, 0, 0));
+        block.Transform.Position = new Vector3(-5.9f, PlatformTop + BoxTemplate.Size / 2, 0);
+        PlayFixtures.Spawn(world, GroundPieces.PitWallName, new Vector2(8.9f, plateau + 1f));
 
         var counter = PlayFixtures.Spawn(world, EndCounterTemplate.Name, Vector2.Zero);
         counter.Transform.SetParent(camera.Transform, worldPositionStays: false);

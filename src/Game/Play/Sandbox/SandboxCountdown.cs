@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Diagnostics;
 using Game.Core;
 
 namespace Game.Play.Sandbox;
@@ -16,7 +17,12 @@ public sealed class SandboxCountdown : Component
 
     protected override void Start()
     {
-        _onTarget = _ => Next(1);
+        _onTarget = _ =>
+        {
+            // Window scripts wait for this line to let go of the key.
+            Log.Info("Sandbox: cargo on the target");
+            Next(1);
+        };
         _onDrop = _ => _digit = 0;
         _onShown = arg => { if (_digit > 0 && arg is int d && d == _digit && d < 3) Next(d + 1); };
         EventManager.Subscribe(TargetPosition.eOnTarget, _onTarget);

@@ -21,16 +21,10 @@ public static class BombTemplate
 
     public static GameObject Build(World world)
     {
-        var root = world.CreateObject("Bomb");
-        root.Tag = GroundTemplates.LevelShapeTag;
+        var root = GroundTemplates.LevelShape(world, "Bomb");
         root.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType.Static);
         root.AddComponent<CircleCollider2D>(c => c.Radius = Size * 0.4f);
-        root.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GroundArt.Bomb;
-            r.Size = new Vector2(Size);
-            r.SortingOrder = 5;
-        });
+        root.AddSprite(GroundArt.Bomb, new Vector2(Size), 5);
         for (var i = 0; i < ShardPlaces.Length; i++) Shard(world, root, i);
 
         var burst = world.CreateObject("Burst", root.Transform);
@@ -65,11 +59,6 @@ public static class BombTemplate
             b.BodyType = RigidbodyType.Kinematic;
             b.Mass = 1f;
         });
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GroundArt.BombShard;
-            r.Size = new Vector2(0.24f, 0.2f);
-            r.SortingOrder = 4;
-        });
+        go.AddSprite(GroundArt.BombShard, new Vector2(0.24f, 0.2f), 4);
     }
 }

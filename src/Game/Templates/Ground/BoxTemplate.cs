@@ -42,27 +42,22 @@ public static class BoxTemplate
     public static GameObject Block(World world, Vector3 startVelocity)
     {
         var go = Body(world, "Block", BlockSprite, 0.8f);
+        // The arrow on the block shows which way it will set off.
+        go.GetComponent<SpriteRenderer>()!.FlipX = startVelocity.X < 0;
         go.AddComponent<sBlockImpulse>(b => b.startVelocity = startVelocity);
         return go;
     }
 
     private static GameObject Body(World world, string name, Sprite sprite, float mass)
     {
-        var go = world.CreateObject(name);
-        go.Tag = GroundTemplates.LevelShapeTag;
-        go.Layer = Layers.PlayObjects;
+        var go = GroundTemplates.LevelShape(world, name, Layers.PlayObjects);
         go.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(Size);
             c.Friction = 0.6f;
         });
         go.AddComponent<Rigidbody2D>(b => b.Mass = mass);
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite;
-            r.Size = new Vector2(Size);
-            r.SortingOrder = 3;
-        });
+        go.AddSprite(sprite, new Vector2(Size), 3);
         go.AddComponent<RestorebleObject>(r => r.type = GOType.figure);
         return go;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Play;
 
 namespace Game.Templates.Ground;
@@ -16,21 +15,14 @@ public static class CargoTemplate
 
     public static GameObject Build(World world)
     {
-        var go = world.CreateObject("Cargo");
-        go.Tag = GroundTemplates.LevelShapeTag;
-        go.Layer = Layers.PlayObjects;
+        var go = GroundTemplates.LevelShape(world, "Cargo", Layers.PlayObjects);
         go.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(Size);
             c.Friction = 0.9f;
         });
         go.AddComponent<Rigidbody2D>(b => b.Mass = 0.5f);
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GroundArt.Crate;
-            r.Size = new Vector2(Size);
-            r.SortingOrder = 4;
-        });
+        go.AddSprite(GroundArt.Crate, new Vector2(Size), 4);
         go.AddComponent<Cargo>();
         go.AddComponent<RestorebleObject>(r => r.type = GOType.cargo);
         return go;

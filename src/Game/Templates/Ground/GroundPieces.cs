@@ -20,6 +20,9 @@ public static class GroundPieces
     /// <summary>A deep field, 8 m wide and 4 m deep: a level's floor, widened by scaling x only.</summary>
     public const string FieldName = "Templates/Ground/Field";
 
+    /// <summary>A block 4 m wide and 4.4 m tall that stands out of a field as a wall to get over.</summary>
+    public const string WallName = "Templates/Ground/Wall";
+
     /// <summary>Angle of the slope piece, in degrees.</summary>
     public const float SlopeDegrees = 20f;
 
@@ -34,6 +37,7 @@ public static class GroundPieces
         world.Templates.Register(PlatformName, w => Platform(w, 3f, 0.5f));
         world.Templates.Register(PitWallName, w => PitWall(w, 1f, 3f));
         world.Templates.Register(FieldName, w => Flat(w, 8f, 4f).Named("Field"));
+        world.Templates.Register(WallName, w => Flat(w, 4f, 4.4f).Named("Wall"));
     }
 
     /// <summary>A flat block whose top face lies at the pivot's height + <paramref name="height"/>/2.</summary>
@@ -84,8 +88,7 @@ public static class GroundPieces
 
     private static GameObject Piece(World world, string name, Vector2[] outline, Vector2[][] grassEdges)
     {
-        var go = world.CreateObject(name);
-        go.Tag = GroundTemplates.LevelShapeTag;
+        var go = GroundTemplates.LevelShape(world, name);
         var collider = go.AddComponent<PolygonCollider2D>();
         collider.SetPath(0, outline);
         collider.Friction = 0.8f;

@@ -16,8 +16,7 @@ public static class StarTemplate
 
     public static GameObject Build(World world)
     {
-        var root = world.CreateObject("Star");
-        root.Tag = GroundTemplates.LevelShapeTag;
+        var root = GroundTemplates.LevelShape(world, "Star");
         root.AddComponent<PolygonCollider2D>(c =>
         {
             c.SetPath(0, StarPoints(Size / 2, 0.5f));
@@ -26,12 +25,7 @@ public static class StarTemplate
         root.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType.Kinematic);
 
         var visual = world.CreateObject("Picture", root.Transform);
-        visual.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GroundArt.Star;
-            r.Size = new Vector2(Size);
-            r.SortingOrder = 6;
-        });
+        visual.AddSprite(GroundArt.Star, new Vector2(Size), 6);
         visual.AddComponent<StarIdle>();
 
         var sparkle = world.CreateObject("Sparkle", root.Transform);

@@ -18,8 +18,7 @@ public static class TargetTemplate
 
     public static GameObject Build(World world)
     {
-        var root = world.CreateObject("Target");
-        root.Tag = GroundTemplates.LevelShapeTag;
+        var root = GroundTemplates.LevelShape(world, "Target");
         var side = 2 * Estimate + CargoTemplate.Size;
 
         var zone = world.CreateObject("Zone", root.Transform);
@@ -28,7 +27,8 @@ public static class TargetTemplate
             r.Sprite = GroundArt.Zone;
             r.Size = new Vector2(side);
             r.Color = GroundArt.ZoneWaiting;
-            r.SortingOrder = 2;
+            // Over the truck and crate: the pane is see-through, and its colour change must not hide behind them.
+            r.SortingOrder = 9;
         });
         var waiting = Mark(world, root, "Flag", GroundArt.Flag);
         var arrived = Mark(world, root, "Tick", GroundArt.Tick);
@@ -48,12 +48,7 @@ public static class TargetTemplate
     {
         var go = world.CreateObject(name, root.Transform);
         go.Transform.LocalPosition = new Vector3(0, Estimate + CargoTemplate.Size / 2 + 0.45f, 0);
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite;
-            r.Size = new Vector2(0.6f);
-            r.SortingOrder = 7;
-        });
+        go.AddSprite(sprite, new Vector2(0.6f), 7);
         return go;
     }
 }

@@ -20,15 +20,16 @@ public static class TruckTemplate
     public const float WheelDrop = 0.42f;
     public const float ChassisMass = 2f;
     public const float WheelMass = 0.4f;
-    public const float MotorTorque = 20f;
+    /// <summary>Drives and brakes: enough for a 20° climb with the cargo, gentle enough that a stop doesn't pitch the truck onto its nose.</summary>
+    public const float MotorTorque = 6f;
 
     private static readonly Vector2 CabAt = new(0.8f, 0.43f);
     private static readonly Vector2 CabSize = new(0.8f, 0.56f);
     private static readonly Vector2 TailgateAt = new(-1.14f, 0.25f);
     private static readonly Vector2 TailgateSize = new(0.12f, 0.2f);
 
-    /// <summary>Wheel speed while driving: 9 rad/s, about 3 m/s on flat ground.</summary>
-    public const float DriveSpeed = 520f;
+    /// <summary>Wheel speed while driving: about 7.9 rad/s, 2.7 m/s on flat ground.</summary>
+    public const float DriveSpeed = 450f;
 
     /// <summary>Top of the bed above the pivot, where the cargo rests.</summary>
     public static float BedTop => BedSize.Y / 2;
@@ -37,9 +38,7 @@ public static class TruckTemplate
 
     public static GameObject Build(World world)
     {
-        var root = world.CreateObject("Truck");
-        root.Tag = GroundTemplates.LevelShapeTag;
-        root.Layer = Layers.PlayObjects;
+        var root = GroundTemplates.LevelShape(world, "Truck", Layers.PlayObjects);
         // One collider for bed, cab and tailgate: stars are picked up by the truck's first collider alone.
         root.AddComponent<PolygonCollider2D>(c =>
         {
@@ -53,12 +52,7 @@ public static class TruckTemplate
             b.Mass = ChassisMass;
             b.AngularDrag = 0.5f;
         });
-        root.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GroundArt.TruckBed;
-            r.Size = BedSize;
-            r.SortingOrder = 5;
-        });
+        root.AddSprite(GroundArt.TruckBed, BedSize, 5);
 
         Part(world, root, "Cab", CabAt, CabSize, GroundArt.TruckCabin);
         Part(world, root, "Tailgate", TailgateAt, TailgateSize, GroundArt.Tailgate);
@@ -83,12 +77,7 @@ public static class TruckTemplate
     {
         var go = world.CreateObject(name, root.Transform);
         go.Transform.LocalPosition = new Vector3(at, 0);
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite;
-            r.Size = size;
-            r.SortingOrder = 5;
-        });
+        go.AddSprite(sprite, size, 5);
     }
 
     private static Rigidbody2D Wheel(World world, GameObject root, string name, Vector2 at)
@@ -101,12 +90,7 @@ public static class TruckTemplate
             c.Radius = WheelRadius;
             c.Friction = 0.9f;
         });
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GroundArt.Wheel;
-            r.Size = new Vector2(WheelRadius * 2);
-            r.SortingOrder = 6;
-        });
+        go.AddSprite(GroundArt.Wheel, new Vector2(WheelRadius * 2), 6);
         return go.AddComponent<Rigidbody2D>(b => b.Mass = WheelMass);
     }
 

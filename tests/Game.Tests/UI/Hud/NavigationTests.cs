@@ -1,0 +1,57 @@
+using Game.Data;
+using Game.Play;
+
+namespace Game.Tests.UI.Hud;
+
+public sealed class NavigationTests
+{
+    [Theory]
+    [InlineData(LevelsWorlds.simple, 5, "GameLevelScene", 6)]
+    [InlineData(LevelsWorlds.simple, 96, "GameLevelScene", 96)]
+    [InlineData(LevelsWorlds.underwater, 60, "UnderwaterScene", 60)]
+    [InlineData(LevelsWorlds.space, 3, "SpaceScene", 4)]
+    [InlineData(LevelsWorlds.sQuest, 6, "QuestOnTheGround", 6)]
+    public void Next_loads_the_following_level_or_plays_the_last_one_again(LevelsWorlds world, int level, string scene, int expected)
+    {
+        using var rig = new HudRig(level: level, world: world);
+        GameController.isTestMode = true;
+        rig.Hud.WinDialogRoot.SetActive(true);
+
+        rig.Click(rig.Hud.Next);
+
+        Assert.Equal(scene, rig.World.Scenes.ActiveScene);
+        Assert.Equal(expected, GameController.curLevel);
+        Assert.False(GameController.isTestMode);
+        Assert.Contains("buttonClick", rig.Played);
+    }
+
+    [Theory]
+    [InlineData(LevelsWorlds.simple, "LevelsScene")]
+    [InlineData(LevelsWorlds.sQuest, "LevelsScene")]
+    [InlineData(LevelsWorlds.underwater, "UnderwaterLevelsScene")]
+    [InlineData(LevelsWorlds.space, "SpaceLevelsScene")]
+    public void Home_goes_to_the_worlds_level_screen_and_forgets_the_restarts(LevelsWorlds world, string scene)
+    {
+        using var rig = new HudRig(world: world);
+        GameController.countRestarts = 3;
+
+        rig.Click(rig.Hud.Home);
+
+        Assert.Equal(scene, rig.World.Scenes.ActiveScene);
+        Assert.Equal(0, GameController.countRestarts);
+    }
+
+    [Fact]
+    public void Restart_reloads_the_scene_and_counts_the_restart()
+    {
+        using var rig = new HudRig();
+        var before = rig.Hud.Root;
+
+        rig.Click(rig.Hud.Restart);
+
+        Assert.Equal(HudRig.Fixture, rig.World.Scenes.ActiveScene);
+        Assert.False(Engine.EngineObject.IsAlive(before));
+        Assert.Equal(1, GameController.countRestarts);
+        Assert.Equal(1, rig.PlayedCount("buttonClick"));
+    }
+}
