@@ -28,11 +28,20 @@ public sealed class LevelPlayer : IDisposable
     /// <summary>A win with the truck tipped further than this is a crash that happened to land the cargo.</summary>
     public const float MaxUprightDegrees = 45f;
 
+    /// <summary>A truck this far down has left the layout: no need to wait for the time-out.</summary>
+    private const float FallenBelow = -3 * GameLevelScene.CameraSize;
+
+    private const float StillSpeed = 0.05f;
+    private const double StillSeconds = 3;
+
     private const int StepsPerLeg = 3;
     private const string EmptyScene = "Empty";
 
     private readonly Action<object?> _onWin;
     private bool _won;
+    private string? _lost;
+    private bool _watchForStop;
+    private double _stillSince = -1;
     private int _starsAtWin;
     private float _truckAngleAtWin;
 
@@ -115,7 +124,9 @@ public sealed class LevelPlayer : IDisposable
             if (RunUntilWin(Elapsed + step.Seconds)) break;
         }
         Press("none");
+        _watchForStop = true;
         RunUntilWin(TimeoutSeconds);
+        if (_lost is not null) return new PlayResult(name, Level, false, 0, Elapsed, _lost);
         if (!_won) return new PlayResult(name, Level, false, 0, Elapsed, $"timeout at {TimeoutSeconds:0} s");
         return MathF.Abs(_truckAngleAtWin) <= MaxUprightDegrees
             ? new PlayResult(name, Level, true, _starsAtWin, Elapsed, null)
@@ -165,6 +176,20 @@ public sealed class LevelPlayer : IDisposable
         _ => "quest",
     };
 
+    /// <summary>After the drive, a truck standing still off the target for a few seconds will not win any more.</summary>
+    private void WatchForStop()
+    {
+        var body = Truck.instance?.GetComponent<Engine.Physics.Rigidbody2D>();
+        var onTarget = Host.World.FindObjectOfType<TargetPosition>()?.IsOnTarget ?? false;
+        if (body is null || onTarget || body.Velocity.Length() > StillSpeed)
+        {
+            _stillSince = -1;
+            return;
+        }
+        if (_stillSince < 0) _stillSince = Elapsed;
+        else if (Elapsed - _stillSince > StillSeconds) _lost = FormattableString.Invariant($"the truck stopped short at x {body.Transform.Position.X:0.0}, {Elapsed:0.0} s");
+    }
+
     private static float NormalisedDegrees(float degrees)
     {
         var d = degrees % 360f;
@@ -174,12 +199,17 @@ public sealed class LevelPlayer : IDisposable
     private bool RunUntilWin(double untilSeconds)
     {
         var until = Math.Min(untilSeconds, TimeoutSeconds);
-        while (!_won && Elapsed < until)
+        while (!_won && _lost is null && Elapsed < until)
         {
             Host.RunFrames();
+            if (Truck.instance is { } truck && truck.Transform.Position.Y < FallenBelow)
+            {
+                _lost = FormattableString.Invariant($"the truck fell at x {truck.Transform.Position.X:0.0}, {Elapsed:0.0} s");
+            }
+            if (_watchForStop) WatchForStop();
             if (Trace is not null && Host.World.Time.FrameCount % 60 == 0) Trace(Describe());
         }
-        return _won || Elapsed >= TimeoutSeconds;
+        return _won || _lost is not null || Elapsed >= TimeoutSeconds;
     }
 
     private string Describe()
