@@ -22,6 +22,8 @@ public static class LevelRenderer
         var graphics = new SoftwareGraphics(scale);
         using var player = new LevelPlayer(contentRoot, level.World, level.Number, graphics);
         FitWholeLayout(player.Host.World);
+        // The HUD would cover the corners of the layout: the picture is of the level.
+        foreach (var canvas in player.Host.World.FindObjectsOfType<Engine.UI.Canvas>()) canvas.Enabled = false;
         player.Host.RunFrames();
         if (graphics.LastView is { } view)
         {
@@ -29,12 +31,12 @@ public static class LevelRenderer
             foreach (var line in player.HintLines()) StrokeHint(graphics, view, line, width);
         }
         // Leaving the scene draws one more (empty) frame: keep this one.
-        var canvas = graphics.Canvas.Copy();
+        var picture = graphics.Canvas.Copy();
         var cell = Math.Max(2, (int)(6 * scale));
         var w = DigitFont.Width(level.Number, cell);
-        canvas.FillRect(cell * 2, cell * 2, w + cell * 4, cell * 9, LabelBack);
-        DigitFont.Draw(canvas, level.Number, cell * 4, cell * 4, cell, LabelInk);
-        return canvas;
+        picture.FillRect(cell * 2, cell * 2, w + cell * 4, cell * 9, LabelBack);
+        DigitFont.Draw(picture, level.Number, cell * 4, cell * 4, cell, LabelInk);
+        return picture;
     }
 
     /// <summary>Stops the follow camera and shows the layout's whole width, at least one screen.</summary>
