@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Engine.Diagnostics;
+using Tools.LevelTool;
+
+const string Usage = """
+    LevelTool check LEVEL... | --world W --from N --to M
+    LevelTool verify LEVEL... | --world W --from N --to M [--trace on] [--drive right:4.6,none:1] [--lines "x,y x,y;x,y x,y"]
+    LevelTool render LEVEL... --out DIR | --world W --from N --to M [--out DIR] [--sheet FILE.png]
+    LEVEL is a ground level number or WORLD:N (ground, underwater, space, quest). --content DIR picks the game's Content folder.
+    """;
+
+if (args.Length == 0)
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+
+try
+{
+    var options = new Arguments(args.Skip(1));
+    if (options.Levels.Count == 0) throw new ArgumentException("no levels named");
+    var content = options.ContentRoot();
+    // The game's own log lines would drown the one line per level.
+    Log.ToConsole = false;
+    var clock = Stopwatch.StartNew();
+    var failed = args[0] switch
+    {
+        "check" => Commands.Check(content, options.Levels),
+        "verify" => Commands.Verify(content, options.Levels, options.Option("trace") == "on", options.Option("drive") is { } d ? Solution.Parse(d) : null, options.Lines()),
+        "render" => Commands.Render(content, options.Levels, options.Option("out"), options.Option("sheet")),
+        _ => throw new ArgumentException($"unknown command '{args[0]}'"),
+    };
+    Console.Error.WriteLine($"{args[0]}: {options.Levels.Count} level(s) in {clock.Elapsed.TotalSeconds:0.0} s");
+    return failed == 0 ? 0 : 1;
+}
+catch (Exception e) when (e is ArgumentException or FormatException or InvalidDataException or IOException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
