@@ -1,6 +1,6 @@
 namespace Game.Play;
 
-// TEMPORARY: stands in for the snapshot's object kinds until the snapshot code lands; delete on merge.
+/// <summary>Kind of a play object, as the level snapshot and the restorable ids record it.</summary>
 public enum GOType
 {
     line = 0,
