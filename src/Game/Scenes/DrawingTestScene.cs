@@ -2,9 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Core;
 using Game.Drawing;
-using Game.Pathfinding;
 using Game.Templates;
 
 namespace Game.Scenes;
@@ -70,21 +68,8 @@ public static class DrawingTestScene
         PointCountReadout.Build(world, manager);
     }
 
-    private static DrawLineManager AddDrawingController(World world, GameObject menu, GameObject magnifier)
-    {
-        var go = world.CreateObject("DrawController");
-        var area = go.AddComponent<BoxCollider2D>();
-        area.Size = new Vector2(2 * CameraSize * 16f / 9f, 2 * CameraSize);
-        area.IsTrigger = true;
-        go.AddComponent<InputSystem>();
-        go.AddComponent<PathfinderController>();
-        return go.AddComponent<DrawLineManager>(m =>
-        {
-            m.DrawLineTemplate = DrawLineTemplate.Name;
-            m.menuPosition = menu;
-            m.extCamera = magnifier;
-        });
-    }
+    private static DrawLineManager AddDrawingController(World world, GameObject menu, GameObject magnifier) =>
+        DrawingController.Build(world, new Vector2(2 * CameraSize * 16f / 9f, 2 * CameraSize), menu, magnifier);
 
     private static void AddGround(World world)
     {

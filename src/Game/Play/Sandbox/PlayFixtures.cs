@@ -1,11 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
 using Engine.Rendering;
-using Game.Core;
 using Game.Drawing;
-using Game.Pathfinding;
-using Game.Templates;
 using Game.Templates.Ground;
 
 namespace Game.Play.Sandbox;
@@ -72,19 +68,8 @@ public static class PlayFixtures
     {
         var menu = world.CreateObject("MenuLine");
         menu.Transform.Position = new Vector3(0, groundTop - 0.8f, 0);
-        var go = world.CreateObject("DrawController");
-        go.Transform.Position = camera.Transform.Position with { Z = 0 };
-        go.AddComponent<BoxCollider2D>(c =>
-        {
-            c.Size = new Vector2(2 * cameraSize * 16f / 9f, 2 * cameraSize);
-            c.IsTrigger = true;
-        });
-        go.AddComponent<InputSystem>();
-        go.AddComponent<PathfinderController>();
-        return go.AddComponent<DrawLineManager>(m =>
-        {
-            m.DrawLineTemplate = DrawLineTemplate.Name;
-            m.menuPosition = menu;
-        });
+        var manager = DrawingController.Build(world, new Vector2(2 * cameraSize * 16f / 9f, 2 * cameraSize), menu);
+        manager.Transform.Position = camera.Transform.Position with { Z = 0 };
+        return manager;
     }
 }
