@@ -33,6 +33,46 @@ public static class Commands
         return failed;
     }
 
+    /// <summary>
+    /// Holds the drive's last button step for longer and shorter times and prints the spans of hold times that
+    /// win, with the middle of the widest: a drive held there wins even when a hand is off by a few frames.
+    /// </summary>
+    public static int Tune(string contentRoot, IReadOnlyList<LevelRef> levels, IReadOnlyList<DriveStep>? drive, double range, double step)
+    {
+        var failed = 0;
+        foreach (var level in levels)
+        {
+            var steps = drive ?? Solution.Read(contentRoot, Game.Data.DrawHelpLines.HelpKey(level.Number, level.World));
+            var last = steps is null ? -1 : steps.ToList().FindLastIndex(s => s.Button != "none");
+            if (steps is null || last < 0)
+            {
+                Console.WriteLine($"{level}: no drive to tune");
+                failed++;
+                continue;
+            }
+            var held = steps[last].Seconds;
+            var spans = new List<(double From, double To)>();
+            for (var seconds = Math.Max(0, held - range); seconds <= held + range + 1e-9; seconds += step)
+            {
+                var trial = steps.Select((s, i) => i == last ? new DriveStep { Button = s.Button, Seconds = Math.Round(seconds, 3), Draw = s.Draw } : s).ToList();
+                using var player = new LevelPlayer(contentRoot, level.World, level.Number);
+                if (!player.Play(trial, null).Solved) continue;
+                if (spans.Count > 0 && seconds - spans[^1].To < step * 1.5) spans[^1] = spans[^1] with { To = seconds };
+                else spans.Add((seconds, seconds));
+            }
+            if (spans.Count == 0)
+            {
+                Console.WriteLine($"{level}: no {steps[last].Button} hold within {range:0.##} s of {held:0.00} s wins");
+                failed++;
+                continue;
+            }
+            var widest = spans.MaxBy(s => s.To - s.From);
+            var listed = string.Join(", ", spans.Select(s => $"{s.From:0.00}–{s.To:0.00}"));
+            Console.WriteLine($"{level}: {steps[last].Button} held {listed} s wins; middle of the widest {(widest.From + widest.To) / 2:0.00} s (now {held:0.00})");
+        }
+        return failed;
+    }
+
     public static int Render(string contentRoot, IReadOnlyList<LevelRef> levels, string? outDir, string? sheet)
     {
         if (outDir is null && sheet is null) throw new ArgumentException("render needs --out DIR or --sheet FILE.png");

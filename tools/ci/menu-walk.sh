@@ -3,8 +3,6 @@
 # ground levels → level 1 → a drawn bridge and a drive to the win → the next level. Each screen must come
 # (its "Scene loaded" line in the game's log) within a time limit, or the walk fails at that step.
 # Usage: menu-walk.sh APP_DLL WORK_DIR [LANG]   — run inside xvfb-run; prints one line per step.
-# The drive to the win and the next level run only with WALK_TO_WIN=1: stopping the truck with its cargo
-# inside the target's small zone by tapping, with a window's uneven frame times, misses too often for CI.
 set -uo pipefail
 app="$1"
 work="$2"
@@ -91,29 +89,30 @@ sleep 1.5
 drag ${BRIDGE:-448 534 832 534}
 sleep 1.5
 step line-drawn true
-# Drive as a player does: a long press towards the target, then short taps until the cargo stays on it
-# (a tap back to the left when the truck rolled past).
-last_target() { grep -o 'Target: cargo [a-z ]*' "$log" | tail -n 1; }
+# Drive as a player does: one long press carries the truck over the bridge at speed (creeping onto a light
+# line shoves it into the gap), then, once it has rolled out, short taps towards the target until the cargo
+# stays on it. The log says which way the cargo went when it leaves the target.
+last_target() { grep -o 'Target: cargo [a-z ,]*' "$log" | tail -n 1; }
 drive_to_target() {
     local taps=0
-    hold "$right_x" "$right_y" "${APPROACH_SECONDS:-2.6}"
-    sleep 0.6
-    while ((taps++ < 60)); do
+    hold "$right_x" "$right_y" "${APPROACH_SECONDS:-4.3}"
+    sleep 2.5
+    while ((taps++ < 40)); do
         case "$(last_target)" in
             *"on the target")
                 sleep 1
                 [[ "$(last_target)" == *"on the target" ]] && return 0
+                continue
                 ;;
-            *"left the target") hold "$left_x" "$left_y" 0.08 ;;
-            *) hold "$right_x" "$right_y" 0.15 ;;
+            *"to the right") hold "$left_x" "$left_y" 0.1 ;;
+            *) hold "$right_x" "$right_y" 0.1 ;;
         esac
-        sleep 0.6
+        sleep 1.2
     done
     return 1
 }
 left_x="${LEFT_X:-115}"
 left_y="${LEFT_Y:-605}"
-[[ ${WALK_TO_WIN:-0} == 1 ]] || exit 0
 right_x="${RIGHT_X:-1165}"
 right_y="${RIGHT_Y:-605}"
 step cargo-on-target drive_to_target

@@ -70,10 +70,14 @@ public sealed class TargetPosition : Component
             trigger = false;
             if (dotedView is not null) dotedView.Color = colorStart;
             ShowMarks(false);
-            Log.Info("Target: cargo left the target");
+            // Which way it went tells whoever reads the log (or drives the game from it) which way to go back.
+            Log.Info($"Target: cargo left the target, {Side(p.X - myPosition.X, p.Y - myPosition.Y)}");
             EventManager.SetEvent(eOnDropTarget, null);
         }
     }
+
+    private static string Side(float dx, float dy) =>
+        MathF.Abs(dx) >= MathF.Abs(dy) ? dx > 0 ? "to the right" : "to the left" : dy > 0 ? "above" : "below";
 
     private void ShowMarks(bool onTarget)
     {

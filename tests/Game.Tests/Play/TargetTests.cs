@@ -47,6 +47,34 @@ public sealed class TargetTests
         Assert.False(target.IsOnTarget);
     }
 
+    [Theory]
+    [InlineData(1f, 0.1f, "to the right")]
+    [InlineData(-1f, 0.1f, "to the left")]
+    [InlineData(0.1f, 1f, "above")]
+    [InlineData(0.1f, -1f, "below")]
+    public void TheLogSaysWhichWayTheCargoLeft(float dx, float dy, string side)
+    {
+        using var rig = new PlayRig();
+        var (_, watched) = Zone(rig, estimate: 0.2f);
+        var lines = new List<string>();
+        void Keep(string line) => lines.Add(line);
+        Engine.Diagnostics.Log.Written += Keep;
+        try
+        {
+            watched.Position = Vector3.Zero;
+            rig.Host.RunFrames();
+            watched.Position = new Vector3(dx, dy, 0);
+            rig.Host.RunFrames();
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.Written -= Keep;
+        }
+
+        Assert.Contains(lines, l => l.EndsWith("Target: cargo on the target", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith($"Target: cargo left the target, {side}", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheZoneChangesColourAndMarkWhileTheCargoIsOnIt()
     {
