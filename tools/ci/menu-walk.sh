@@ -32,6 +32,8 @@ step() {
     shift
     if "$@"; then
         echo "walk $lang: $name"
+        # The log line comes as the screen is built; its first frames are drawn a moment later.
+        sleep 0.4
         import -window root "$shots/$name.png" 2>/dev/null || true
     else
         echo "walk $lang: FAILED at $name" >&2
