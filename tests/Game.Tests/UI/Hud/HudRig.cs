@@ -40,6 +40,10 @@ internal sealed class HudRig : IDisposable
         PlayerData.isSound = true;
         GameController.curLevel = level;
         GameController.curWorld = world;
+        // Play state other tests (a level played to the win, say) may have left behind.
+        GameController.countRestarts = 0;
+        GameController.haveRecordedVideo = false;
+        GameController.isTestMode = false;
         LanguageManager.mLanguage = language;
         PublisherBridge.Host = Bridge;
         ReplayController.Service = Recorder;
