@@ -16,6 +16,11 @@ public static class DrawLineTemplate
     public static readonly Color Ink = Color.FromHex(0x2B2D42);
 
     public const float BaseMass = 0.1f;
+
+    /// <summary>
+    /// Ink grips: a light bridge resting on two lips must not slide off when the truck creeps or brakes onto it.
+    /// </summary>
+    public const float Friction = 0.9f;
     public const float BaseGravityScale = 1f;
     public const int LineSortingOrder = 5;
 
@@ -34,7 +39,7 @@ public static class DrawLineTemplate
         line.Color = Ink;
         line.Round = true;
         line.SortingOrder = LineSortingOrder;
-        root.AddComponent<PolygonCollider2D>();
+        root.AddComponent<PolygonCollider2D>(c => c.Friction = Friction);
         var body = root.AddComponent<Rigidbody2D>();
         body.Mass = BaseMass;
         body.GravityScale = BaseGravityScale;
@@ -56,6 +61,7 @@ public static class DrawLineTemplate
         // Radius 0.5 in a cap scaled to the line's width gives the line's own radius.
         var circle = cap.AddComponent<CircleCollider2D>();
         circle.Radius = 0.5f;
+        circle.Friction = Friction;
         circle.Enabled = false;
     }
 }
