@@ -37,7 +37,7 @@ public static class Commands
     /// Holds the drive's last button step for longer and shorter times and prints the spans of hold times that
     /// win, with the middle of the widest: a drive held there wins even when a hand is off by a few frames.
     /// </summary>
-    public static int Tune(string contentRoot, IReadOnlyList<LevelRef> levels, IReadOnlyList<DriveStep>? drive, double range, double step)
+    public static int Tune(string contentRoot, IReadOnlyList<LevelRef> levels, IReadOnlyList<DriveStep>? drive, double range, double step, List<List<System.Numerics.Vector2>>? lines = null)
     {
         var failed = 0;
         foreach (var level in levels)
@@ -56,7 +56,7 @@ public static class Commands
             {
                 var trial = steps.Select((s, i) => i == last ? new DriveStep { Button = s.Button, Seconds = Math.Round(seconds, 3), Draw = s.Draw } : s).ToList();
                 using var player = new LevelPlayer(contentRoot, level.World, level.Number);
-                if (!player.Play(trial, null).Solved) continue;
+                if (!player.Play(trial, lines).Solved) continue;
                 if (spans.Count > 0 && seconds - spans[^1].To < step * 1.5) spans[^1] = spans[^1] with { To = seconds };
                 else spans.Add((seconds, seconds));
             }

@@ -115,6 +115,8 @@ public sealed class GroundLevelTests
         rig.Drive(DurectionTruck.left);
         Assert.True(rig.Host.RunUntil(() => rig.Cargo.Transform.Position.X < rig.Target.Transform.Position.X + 0.35f, 3));
         rig.LetGo(DurectionTruck.left);
+        rig.Host.RunSeconds(0.6);
+        TapOntoTheTarget(rig, rig.Drive, rig.LetGo);
         Assert.True(rig.Host.RunUntil(() => PlayerData.levelsData[1].access == LevelAccessType.done, 6), Where(rig));
         Game.Core.EventManager.Unsubscribe(EndCounter.eOnEndShow, onDigit);
     }
@@ -235,6 +237,14 @@ public sealed class GroundLevelTests
         Assert.True(rig.Host.RunUntil(() => Offset() >= -LetGoBefore, 12), Where(rig));
         release(DurectionTruck.right);
         rig.Host.RunSeconds(0.6);
+        TapOntoTheTarget(rig, press, release);
+    }
+
+    /// <summary>Small taps back or on until the crate rests on the zone.</summary>
+    private static void TapOntoTheTarget(LevelRig rig, Action<DurectionTruck> press, Action<DurectionTruck> release)
+    {
+        var target = rig.Target.Transform.Position.X;
+        float Offset() => rig.Cargo.Transform.Position.X - target;
         for (var tap = 0; tap < 6 && MathF.Abs(Offset()) > 0.2f; tap++)
         {
             var dir = Offset() < 0 ? DurectionTruck.right : DurectionTruck.left;
