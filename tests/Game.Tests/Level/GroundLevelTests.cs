@@ -121,6 +121,36 @@ public sealed class GroundLevelTests
         Game.Core.EventManager.Unsubscribe(EndCounter.eOnEndShow, onDigit);
     }
 
+    // A first push of about 1.5 s still shoves the light bridge off its lips: the front wheel meets the line's end
+    // slowly and pushes it before it climbs.
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(2.0)]
+    public void ABridgeStaysWhenTheTruckCreepsAndStopsOnIt(double firstPush)
+    {
+        using var rig = new LevelRig(1);
+        rig.Host.RunSeconds(0.5);
+        rig.DrawHint();
+        rig.Host.RunSeconds(1);
+
+        // A careful player: a push, a roll onto the bridge on the brakes, a few short nudges, then on across.
+        rig.Drive(DurectionTruck.right);
+        rig.Host.RunSeconds(firstPush);
+        rig.LetGo(DurectionTruck.right);
+        rig.Host.RunSeconds(1);
+        for (var nudge = 0; nudge < 3; nudge++)
+        {
+            rig.Drive(DurectionTruck.right);
+            rig.Host.RunSeconds(0.3);
+            rig.LetGo(DurectionTruck.right);
+            rig.Host.RunSeconds(1);
+        }
+        rig.Drive(DurectionTruck.right);
+
+        Assert.True(rig.Host.RunUntil(() => rig.Truck.Transform.Position.X > 3f, 8), Where(rig));
+        Assert.True(rig.Truck.Transform.Position.Y > -3f, $"the truck went down the gap: {Where(rig)}");
+    }
+
     [Fact]
     public void ALevelEnteredWithoutTheMenusReadsTheStoredSettings()
     {
