@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # A player's walk from launch, in a real window under a virtual display: loading → start → worlds →
 # ground levels → level 1 → a drawn bridge and a drive to the win → the next level. Each screen must come
-# (its "Scene loaded" line in the game's log) within a time limit, or the walk fails at that step.
+# (its "Scene loaded" or "Level loaded" line in the game's log) within a time limit, or the walk fails at that step.
 # Usage: menu-walk.sh APP_DLL WORK_DIR [LANG]   — run inside xvfb-run; prints one line per step.
 set -uo pipefail
 app="$1"
@@ -86,7 +86,7 @@ click 250 420
 step ground-levels wait_for 'Scene loaded: LevelsScene' 10
 sleep 0.8
 click "${LEVEL1_X:-304}" "${LEVEL1_Y:-260}"
-step level-1 wait_for 'Scene loaded: GameLevelScene' 10
+step level-1 wait_for 'Level loaded: Level1 ' 10
 sleep 1.5
 drag ${BRIDGE:-448 534 832 534}
 sleep 1.5
@@ -121,4 +121,4 @@ step cargo-on-target drive_to_target
 step win wait_for 'ADShowNative "103"' 15
 sleep 3.5
 click "${NEXT_X:-790}" "${NEXT_Y:-555}"
-step next-level wait_for 'Scene loaded: GameLevelScene' 10 2
+step next-level wait_for 'Level loaded: Level2 ' 10

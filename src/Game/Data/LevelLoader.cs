@@ -60,6 +60,7 @@ public sealed class LevelLoader : Singleton<LevelLoader>
         {
             if (shape.Clone(world) is { } copy) placed.Add(copy);
         }
+        Log.Info($"Level loaded: {levelname} ({placed.Count} shapes)");
         return placed;
     }
 }
