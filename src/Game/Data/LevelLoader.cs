@@ -35,6 +35,13 @@ public sealed class LevelLoader : Singleton<LevelLoader>
         _ => 0,
     });
 
+    /// <summary>Whether level <paramref name="levelNumber"/> of <paramref name="world"/> ships with the game.</summary>
+    public static bool Exists(World world, int levelNumber, LevelsWorlds levelsWorld)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Resources.Locate(AssetFolder + AssetName(levelNumber, levelsWorld)) is not null;
+    }
+
     /// <summary>Reads a level asset from the world's resources; null (logged once) when it is missing or broken.</summary>
     public static GameLevel? Read(World world, string levelname)
     {

@@ -77,7 +77,7 @@ public sealed class LevelLoaderTests : IDisposable
         var placed = _rig.Loader.LoadLevel(1, LevelsWorlds.simple);
 
         Assert.Equal([new Vector3(-4, -3.5f, 0), new Vector3(6, 0, 2)], placed.Select(p => p.Transform.Position));
-        Assert.Equal("Level shape skipped: no template 'Templates/Test/Gone'.", Assert.Single(log.Lines));
+        Assert.Equal(["Level shape skipped: no template 'Templates/Test/Gone'.", "Level loaded: Level1 (2 shapes)"], log.Lines);
     }
 
     [Theory]
@@ -107,12 +107,12 @@ public sealed class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_layout_places_nothing_and_logs_nothing()
+    public void An_empty_layout_places_nothing_and_logs_no_problem()
     {
         _rig.Content.Write("Levels/Level1001.json", """{ "levelShapes": [] }""");
         using var log = new LogLines();
         Assert.Empty(_rig.Loader.LoadLevel(1, LevelsWorlds.underwater));
-        Assert.Empty(log.Lines);
+        Assert.Equal(["Level loaded: Level1001 (0 shapes)"], log.Lines);
     }
 
     [Fact]

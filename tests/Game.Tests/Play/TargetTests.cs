@@ -56,23 +56,13 @@ public sealed class TargetTests
     {
         using var rig = new PlayRig();
         var (_, watched) = Zone(rig, estimate: 0.2f);
-        var lines = new List<string>();
-        void Keep(string line) => lines.Add(line);
-        Engine.Diagnostics.Log.Written += Keep;
-        try
-        {
-            watched.Position = Vector3.Zero;
-            rig.Host.RunFrames();
-            watched.Position = new Vector3(dx, dy, 0);
-            rig.Host.RunFrames();
-        }
-        finally
-        {
-            Engine.Diagnostics.Log.Written -= Keep;
-        }
+        using var log = new Data.LogLines();
+        watched.Position = Vector3.Zero;
+        rig.Host.RunFrames();
+        watched.Position = new Vector3(dx, dy, 0);
+        rig.Host.RunFrames();
 
-        Assert.Contains(lines, l => l.EndsWith("Target: cargo on the target", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.EndsWith($"Target: cargo left the target, {side}", StringComparison.Ordinal));
+        Assert.Equal(["Target: cargo on the target", $"Target: cargo left the target, {side}"], log.Lines);
     }
 
     [Fact]

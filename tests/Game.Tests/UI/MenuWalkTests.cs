@@ -40,7 +40,7 @@ public sealed class MenuWalkTests : IDisposable
         GameController.curWorld = LevelsWorlds.simple;
         GameController.curLevel = 99;
 
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));
         World.MakeCurrent();
         GameScenes.RegisterAll(World);
         // Short tracks, so the walk doesn't wait for the game's music to be made.

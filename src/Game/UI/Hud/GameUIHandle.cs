@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Core;
+using Game.Data;
 using Game.Drawing;
 using Game.Play;
 using Game.Services;
@@ -88,10 +89,22 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
     public void OnButtonNext()
     {
         AdShow.AdLoad();
-        if (GameController.curLevel < HudScenes.LastLevel(GameController.curWorld)) GameController.curLevel += 1;
+        var world = GameController.curWorld;
+        var level = GameController.curLevel;
         GameController.isTestMode = false;
         PlaySoundButtonClick();
-        World.Scenes.LoadScene(HudScenes.GameScene(GameController.curWorld));
+        if (level < HudScenes.LastLevel(world))
+        {
+            // After the last level made so far, the world's screen shows the progress instead of an empty level.
+            if (LevelLoader.Exists(World, level, world) && !LevelLoader.Exists(World, level + 1, world))
+            {
+                World.Scenes.LoadScene(HudScenes.LevelScreen(world));
+                AdShow.AdLoadEnd();
+                return;
+            }
+            GameController.curLevel = level + 1;
+        }
+        World.Scenes.LoadScene(HudScenes.GameScene(world));
         AdShow.AdLoadEnd();
     }
 

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Data;
 using Game.Play;
 using Game.Services;
+using Game.UI.Dialogs;
 using Game.UI.Sound;
 
 namespace Game.UI.Levels;
@@ -93,6 +94,13 @@ public sealed class LevelsUI : Component
         Log.Info("OnLevel");
         if ((Record()?.access ?? LevelAccessType.close) != LevelAccessType.close)
         {
+            // The world's screen has more buttons than levels made so far: the rest are announced, not opened empty.
+            if (World.Scenes.Has(GameScene(world)) && !LevelLoader.Exists(World, levelNumber, world))
+            {
+                SoundManager.PlaySound(SoundManager.buttonClick);
+                PurchaseUI.instance?.ShowErrorDialog(AdShow.Translate(DialogTexts.ComingSoon.Chinese, DialogTexts.ComingSoon.English));
+                return;
+            }
             AdShow.AdLoad();
             GameController.curLevel = levelNumber;
             GameController.isTestMode = false;

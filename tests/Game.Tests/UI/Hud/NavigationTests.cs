@@ -26,6 +26,21 @@ public sealed class NavigationTests
     }
 
     [Theory]
+    [InlineData(23, "GameLevelScene", 24)]
+    [InlineData(24, "LevelsScene", 24)]
+    public void After_the_last_level_made_so_far_next_goes_to_the_level_screen(int level, string scene, int expected)
+    {
+        using var rig = new HudRig(level: level, contentRoot: Path.Combine(AppContext.BaseDirectory, "Content"));
+        Assert.False(LevelLoader.Exists(rig.World, 25, LevelsWorlds.simple));
+        rig.Hud.WinDialogRoot.SetActive(true);
+
+        rig.Click(rig.Hud.Next);
+
+        Assert.Equal(scene, rig.World.Scenes.ActiveScene);
+        Assert.Equal(expected, GameController.curLevel);
+    }
+
+    [Theory]
     [InlineData(LevelsWorlds.simple, "LevelsScene")]
     [InlineData(LevelsWorlds.sQuest, "LevelsScene")]
     [InlineData(LevelsWorlds.underwater, "UnderwaterLevelsScene")]

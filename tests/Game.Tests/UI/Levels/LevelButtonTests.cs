@@ -46,6 +46,21 @@ public sealed class LevelButtonTests
     }
 
     [Fact]
+    public void AnOpenLevelNotMadeYetIsAnnouncedInsteadOfOpenedEmpty()
+    {
+        using var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.SetAccess(LevelsWorlds.simple, 25, LevelAccessType.open), extraScenes: "GameLevelScene");
+        GameController.curLevel = 7;
+
+        // Level 25 sits on the third page; the button's own handler is what a click there runs.
+        rig.Level(25, LevelsWorlds.simple).OnLevel();
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(LevelsScenes.Ground, rig.World.Scenes.ActiveScene);
+        Assert.Equal(7, GameController.curLevel);
+        Assert.Equal("Coming soon!", rig.Dialogs.Message);
+    }
+
+    [Fact]
     public void AnOpenLevelSetsThePlayStateAndLoadsTheGroundGameScene()
     {
         using var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.SetAccess(LevelsWorlds.simple, 2, LevelAccessType.open), extraScenes: "GameLevelScene");

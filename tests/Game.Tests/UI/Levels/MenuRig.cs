@@ -40,7 +40,7 @@ internal sealed class MenuRig : IDisposable
         PlayerData.LoadData();
         progress?.Invoke();
 
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));
         Host.World.MakeCurrent();
         GameScenes.RegisterAll(Host.World);
         foreach (var name in extraScenes) Host.World.Scenes.Register(name, _ => { });
