@@ -9,6 +9,12 @@ public static class PublisherBridge
     public static IPublisherHost Host { get; set; } = new Desktop.DesktopPublisherHost();
 
     /// <summary>
+    /// Closes what the host shows over the game (a video, a replay) as its own close button would; true when there
+    /// was something. Esc asks this first, so it never closes a dialog hidden under the host's card.
+    /// </summary>
+    public static bool CloseHostOverlay() => Desktop.PublisherHostView.Instance?.CloseTop() == true;
+
+    /// <summary>
     /// Calls the host's method <paramref name="name"/> (with "Test" before it when <paramref name="test"/>) with
     /// <paramref name="parameter"/>. A <paramref name="callback"/> is kept for the answer of a rewarded video; the
     /// other cells never answer, so one given with them is dropped with a warning.

@@ -57,6 +57,19 @@ public sealed class PublisherHostView : Component
     /// <summary>The close button of the video card, for tests and keyboard use.</summary>
     public void CloseVideo() => _video.OnClose();
 
+    /// <summary>Closes the video card, else the replay; true when one was showing.</summary>
+    public bool CloseTop()
+    {
+        if (_video.IsPlaying)
+        {
+            _video.OnClose();
+            return true;
+        }
+        if (!_replay.IsPlaying) return false;
+        _replay.Close();
+        return true;
+    }
+
     internal void AnswerNextFrame(Action answer) => _answers.Add(answer);
 
     protected override void Update()

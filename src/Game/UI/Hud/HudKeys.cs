@@ -59,7 +59,7 @@ public sealed class HudKeys : Component
 
     private void Escape()
     {
-        if (hud is null || CloseTopDialog()) return;
+        if (hud is null || Services.PublisherBridge.CloseHostOverlay() || CloseTopDialog()) return;
         // The win dialog is the end of the level: it leaves only through its own buttons.
         if (hud.WinDialogRoot.ActiveSelf) return;
         openSettings?.Invoke();

@@ -12,7 +12,7 @@ public sealed class EscapeBack : Component
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (PurchaseUI.instance?.CloseTop() == true) return;
+        if (Services.PublisherBridge.CloseHostOverlay() || PurchaseUI.instance?.CloseTop() == true) return;
         back?.Invoke();
     }
 }

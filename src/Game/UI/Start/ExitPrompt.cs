@@ -52,7 +52,7 @@ public sealed class ExitPrompt : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Escape) || Services.PublisherBridge.CloseHostOverlay()) return;
         if (open) OnNo();
         else ShowExit();
     }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Game.Data;
 using Game.Services;
 using Game.UI;
@@ -42,6 +43,37 @@ public sealed class BridgeWiringTests : IDisposable
 
         Assert.Equal(goldStars, PlayerData.goldStars);
         Assert.Equal(("ADShowAlert", alert), _cells.Calls[^1]);
+    }
+
+    [Fact]
+    public void EscapeClosesTheVideoCardBeforeTheShopUnderItAndOnlyThenGoesBack()
+    {
+        PublisherBridge.Host = new Game.Services.Desktop.DesktopPublisherHost();
+        using var rig = new DialogRig(goldStars: 3, services: new GameDialogServices());
+        var backs = 0;
+        rig.World.CreateObject("Keys").AddComponent<Game.UI.Levels.EscapeBack>(e => e.back = () => backs++);
+        rig.Dialogs.OpenShop();
+        rig.Settle();
+        rig.Click(rig.Dialogs.shop!, "ButtonWatch");
+        rig.Host.RunFrames(2);
+        var card = Game.Services.Desktop.PublisherHostView.Instance!;
+        Assert.True(card.VideoPlaying);
+
+        void Escape()
+        {
+            rig.Host.Input.KeyDown(Key.Escape).NextFrame().KeyUp(Key.Escape);
+            rig.Host.RunFrames(2);
+        }
+
+        Escape();
+        Assert.False(card.VideoPlaying);
+        Assert.True(rig.Dialogs.IsOpen);
+        Assert.Equal(3, PlayerData.goldStars);
+        Escape();
+        Assert.False(rig.Dialogs.IsOpen);
+        Assert.Equal(0, backs);
+        Escape();
+        Assert.Equal(1, backs);
     }
 
     [Fact]
