@@ -83,7 +83,7 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
         PlaySoundButtonClick();
         InterstitialAds.instance?.ShowCommonAds(adsPoint.endLevel);
         GameController.countRestarts = 0;
-        World.Scenes.LoadScene(HudScenes.LevelScreen(GameController.curWorld));
+        World.Scenes.LoadScene(WorldScenes.LevelScreen(GameController.curWorld));
     }
 
     public void OnButtonNext()
@@ -93,18 +93,18 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
         var level = GameController.curLevel;
         GameController.isTestMode = false;
         PlaySoundButtonClick();
-        if (level < HudScenes.LastLevel(world))
+        if (level < WorldScenes.LastLevel(world))
         {
             // After the last level made so far, the world's screen shows the progress instead of an empty level.
             if (LevelLoader.Exists(World, level, world) && !LevelLoader.Exists(World, level + 1, world))
             {
-                World.Scenes.LoadScene(HudScenes.LevelScreen(world));
+                World.Scenes.LoadScene(WorldScenes.LevelScreen(world));
                 AdShow.AdLoadEnd();
                 return;
             }
             GameController.curLevel = level + 1;
         }
-        World.Scenes.LoadScene(HudScenes.GameScene(world));
+        World.Scenes.LoadScene(WorldScenes.GameScene(world));
         AdShow.AdLoadEnd();
     }
 

@@ -7,17 +7,13 @@ namespace Game.UI.Levels;
 /// <summary>Leaves a menu for another scene; a scene not built yet gets the dialog host's "coming soon" notice instead.</summary>
 public static class LevelScreens
 {
-    /// <summary>The level screen of each world.</summary>
-    public static string LevelsScene(Data.LevelsWorlds world) => world switch
-    {
-        Data.LevelsWorlds.underwater => "UnderwaterLevelsScene",
-        Data.LevelsWorlds.space => "SpaceLevelsScene",
-        _ => "LevelsScene",
-    };
-
     public static void Open(World world, string scene)
     {
         if (world.Scenes.Has(scene)) world.Scenes.LoadScene(scene);
-        else PurchaseUI.instance?.ShowErrorDialog(AdShow.Translate(DialogTexts.ComingSoon.Chinese, DialogTexts.ComingSoon.English));
+        else ComingSoon();
     }
+
+    /// <summary>The notice for a screen or a level that is not made yet.</summary>
+    public static void ComingSoon() =>
+        PurchaseUI.instance?.ShowErrorDialog(AdShow.Translate(DialogTexts.ComingSoon.Chinese, DialogTexts.ComingSoon.English));
 }

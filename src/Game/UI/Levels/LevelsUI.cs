@@ -5,7 +5,6 @@ using Game.Core;
 using Game.Data;
 using Game.Play;
 using Game.Services;
-using Game.UI.Dialogs;
 using Game.UI.Sound;
 
 namespace Game.UI.Levels;
@@ -26,15 +25,6 @@ public sealed class LevelsUI : Component
     public GameObject? stars;
 
     private Action<object?>? _onUpdate;
-
-    /// <summary>The game scene each world's levels are played in.</summary>
-    public static string GameScene(LevelsWorlds world) => world switch
-    {
-        LevelsWorlds.underwater => "UnderwaterScene",
-        LevelsWorlds.space => "SpaceScene",
-        LevelsWorlds.sQuest => "QuestOnTheGround",
-        _ => "GameLevelScene",
-    };
 
     protected override void Start()
     {
@@ -95,17 +85,17 @@ public sealed class LevelsUI : Component
         if ((Record()?.access ?? LevelAccessType.close) != LevelAccessType.close)
         {
             // The world's screen has more buttons than levels made so far: the rest are announced, not opened empty.
-            if (World.Scenes.Has(GameScene(world)) && !LevelLoader.Exists(World, levelNumber, world))
+            if (World.Scenes.Has(WorldScenes.GameScene(world)) && !LevelLoader.Exists(World, levelNumber, world))
             {
                 SoundManager.PlaySound(SoundManager.buttonClick);
-                PurchaseUI.instance?.ShowErrorDialog(AdShow.Translate(DialogTexts.ComingSoon.Chinese, DialogTexts.ComingSoon.English));
+                LevelScreens.ComingSoon();
                 return;
             }
             AdShow.AdLoad();
             GameController.curLevel = levelNumber;
             GameController.isTestMode = false;
             GameController.curWorld = world;
-            LevelScreens.Open(World, GameScene(world));
+            LevelScreens.Open(World, WorldScenes.GameScene(world));
             SoundManager.PlaySound(SoundManager.buttonClick);
             AdShow.AdLoadEnd();
         }

@@ -52,8 +52,8 @@ internal sealed class HudRig : IDisposable
         Host.World.Scenes.Register("Empty", _ => { });
         foreach (var w in Enum.GetValues<LevelsWorlds>())
         {
-            Host.World.Scenes.Register(HudScenes.LevelScreen(w), _ => { });
-            Host.World.Scenes.Register(HudScenes.GameScene(w), _ => { });
+            Host.World.Scenes.Register(WorldScenes.LevelScreen(w), _ => { });
+            Host.World.Scenes.Register(WorldScenes.GameScene(w), _ => { });
         }
         Host.World.Scenes.Register(Fixture, w =>
         {

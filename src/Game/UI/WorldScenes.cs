@@ -1,10 +1,10 @@
 using Game.Data;
 using Game.Play;
 
-namespace Game.UI.Hud;
+namespace Game.UI;
 
-/// <summary>Which scene and which last level belong to each world, for the HUD's home and next buttons.</summary>
-public static class HudScenes
+/// <summary>The level screen, the game scene and the last level of each world: the one place that maps them.</summary>
+public static class WorldScenes
 {
     public static string LevelScreen(LevelsWorlds world) => world switch
     {
