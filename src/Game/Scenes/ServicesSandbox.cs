@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Services;
+using Game.Core;
 
 namespace Game.Scenes;
 
@@ -14,7 +15,7 @@ public static class ServicesSandbox
 {
     public const string Name = "ServicesSandbox";
 
-    private static readonly Color Ink = Color.FromHex(0x2B2D42);
+    private static readonly Color Ink = Palette.Ink;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -52,7 +53,7 @@ public static class ServicesSandbox
                 if (!watched) AdShow.AdAlert("视频没有看完", "The video was not finished");
             });
         var recorder = world.CreateObject("Replay").AddComponent<ReplayController>();
-        var record = AddButton(world, panel.Transform, "Record button", AdShow.Translate("录制 / 停止", "Record / stop"), new Vector2(-140, -40), Color.FromHex(0xE07A5F), Color.FromHex(0xA8513C), 260);
+        var record = AddButton(world, panel.Transform, "Record button", AdShow.Translate("录制 / 停止", "Record / stop"), new Vector2(-140, -40), Palette.Coral, Palette.CoralDeep, 260);
         record.OnClick += () =>
         {
             if (recorder.IsRecording) recorder.StopRecord();

@@ -8,6 +8,7 @@ using Game.Services;
 using Game.UI.Dialogs;
 using Game.UI.Sound;
 using Game.UI.Worlds;
+using Game.Core;
 
 namespace Game.Scenes;
 
@@ -163,7 +164,7 @@ public static class WorldsScene
             var size = 10 + i % 3 * 6f;
             Shape(world, card, SmallStar, new Vector2(x, y), new Vector2(size), Color.White);
         }
-        Shape(world, card, Round, new Vector2(40, -40), new Vector2(130, 130), Color.FromHex(0xE07A5F));
+        Shape(world, card, Round, new Vector2(40, -40), new Vector2(130, 130), Palette.Coral);
         Shape(world, card, Ring, new Vector2(40, -40), new Vector2(230, 230), Color.FromHex(0xF2CC8F)).Transform.LocalAngle = 12;
     }
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Core;
 
 namespace Game.Templates;
 
@@ -13,7 +14,7 @@ public static class DrawLineTemplate
     public const string Name = "Templates/DrawLine";
 
     /// <summary>Warm dark ink, the colour of every line the player draws.</summary>
-    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+    public static readonly Color Ink = Palette.Ink;
 
     public const float BaseMass = 0.1f;
 

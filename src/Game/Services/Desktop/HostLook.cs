@@ -1,15 +1,16 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.Services.Desktop;
 
 /// <summary>Colours and small builders shared by the desktop host's toast, video card and replay player.</summary>
 internal static class HostLook
 {
-    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color PanelFill = new(1, 1, 1, 0.92f);
-    public static readonly Color PanelOutline = Color.FromHex(0x2B2D42).WithAlpha(0.22f);
+    public static readonly Color PanelOutline = Palette.Ink.WithAlpha(0.22f);
     public static readonly Color Backdrop = Color.FromHex(0x0E1014).WithAlpha(0.6f);
     public static readonly Color Accent = Color.FromHex(0x2A9D8F);
     public static readonly Color AccentDark = Color.FromHex(0x1D6B62);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.Services.Desktop;
 
@@ -36,7 +37,7 @@ internal sealed class ReplayPlayer : Component
         });
         var screen = HostLook.Rect(world, "Replay screen", frame.Transform, Anchor.Center, Vector2.Zero, new Vector2(912, 513)).AddComponent<RawImage>();
         var close = HostLook.RoundButton(world, card.Transform, "Close replay", "×", Anchor.TopRight, new Vector2(-16, -16), new Vector2(60, 60),
-            Color.FromHex(0xE07A5F), Color.FromHex(0xA8513C));
+            Palette.Coral, Palette.CoralDeep);
         var player = root.AddComponent<ReplayPlayer>(p =>
         {
             p._group = group;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.Services.Desktop;
 
@@ -59,7 +60,7 @@ internal sealed class RewardedVideoCard : Component
         });
         var caption = HostLook.Label(world, card.Transform, "Video caption", 28, HostLook.Ink.WithAlpha(0.8f), new Vector2(0, -160), new Vector2(580, 44));
         var close = HostLook.RoundButton(world, card.Transform, "Close video", "×", Anchor.TopRight, new Vector2(-16, -16), new Vector2(60, 60),
-            Color.FromHex(0xE07A5F), Color.FromHex(0xA8513C));
+            Palette.Coral, Palette.CoralDeep);
 
         var view = root.AddComponent<RewardedVideoCard>(v =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Core;
 
 namespace Game.Templates.Ground;
 
@@ -12,7 +13,7 @@ public static class GroundArt
     public static readonly Color SoilSpeck = Color.FromHex(0x8A5F3D);
     public static readonly Color Grass = Color.FromHex(0x86C66B);
     public static readonly Color GrassDark = Color.FromHex(0x4F8A3C);
-    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color Gold = Color.FromHex(0xFFD166);
     public static readonly Color Wood = Color.FromHex(0xD9A066);
     public static readonly Color WoodDark = Color.FromHex(0x8C5A2B);

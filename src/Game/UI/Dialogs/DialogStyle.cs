@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Core;
 
 namespace Game.UI.Dialogs;
 
 /// <summary>Colours, sizes and icons shared by every dialog.</summary>
 public static class DialogStyle
 {
-    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color PanelFill = new(1f, 1f, 1f, 0.97f);
     public static readonly Color PanelOutline = Color.FromHex(0x8D99AE).WithAlpha(0.55f);
     public static readonly Color GrayButton = Color.FromHex(0x9AA3B5);

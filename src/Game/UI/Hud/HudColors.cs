@@ -1,11 +1,12 @@
 using Engine;
+using Game.Core;
 
 namespace Game.UI.Hud;
 
 /// <summary>The HUD's palette: the ink of the player's lines, warm accents, and the soft white of the panels.</summary>
 public static class HudColors
 {
-    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color Orange = Color.FromHex(0xF4A259);
     public static readonly Color Green = Color.FromHex(0x8CC084);
     public static readonly Color Blue = Color.FromHex(0x4EA8DE);

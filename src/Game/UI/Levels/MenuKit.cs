@@ -2,15 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.UI.Levels;
 
 /// <summary>The shared look of the world and level screens: panels, labels, buttons and small vector icons.</summary>
 public static class MenuKit
 {
-    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color PanelWhite = new(1, 1, 1, 0.9f);
-    public static readonly Color SoftOutline = Color.FromHex(0x2B2D42).WithAlpha(0.25f);
+    public static readonly Color SoftOutline = Palette.Ink.WithAlpha(0.25f);
     public static readonly Color Blue = Color.FromHex(0x3A86C8);
     public static readonly Color Gray = Color.FromHex(0x9AA1AC);
     public static readonly Color Gold = Color.FromHex(0xF6C343);

@@ -2,13 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.UI.Start;
 
 /// <summary>The colours and the small UI builders the start and loading screens share, in the game's flat style.</summary>
 public static class MenuLook
 {
-    public static readonly Color Ink = Color.FromHex(0x2B2D42);
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color PanelFill = new(1, 1, 1, 0.9f);
     public static readonly Color PanelOutline = Ink.WithAlpha(0.25f);
     public static readonly Color Play = Color.FromHex(0xF4A259);
