@@ -46,12 +46,12 @@ public sealed class WorldsSceneUI : Singleton<WorldsSceneUI>
         AdShow.AdLevelChoose();
         SoundManager.PlaySound(SoundManager.buttonClick);
         GameController.curWorld = LevelsWorlds.simple;
-        LevelScreens.Open(World, "LevelsScene");
+        LevelScreens.Open(World, WorldScenes.LevelScreen(LevelsWorlds.simple));
     }
 
-    public void OnUnderwater() => OnLockedWorld(LevelsWorlds.underwater, PlayerData.isUWLock, "UnderwaterLevelsScene");
+    public void OnUnderwater() => OnLockedWorld(LevelsWorlds.underwater, PlayerData.isUWLock, WorldScenes.LevelScreen(LevelsWorlds.underwater));
 
-    public void OnSpacewater() => OnLockedWorld(LevelsWorlds.space, PlayerData.isSpaceLock, "SpaceLevelsScene");
+    public void OnSpacewater() => OnLockedWorld(LevelsWorlds.space, PlayerData.isSpaceLock, WorldScenes.LevelScreen(LevelsWorlds.space));
 
     public void OnBackButton()
     {
