@@ -51,24 +51,22 @@ public static class Commands
                 continue;
             }
             var held = steps[last].Seconds;
-            var spans = new List<(double From, double To)>();
-            for (var seconds = Math.Max(0, held - range); seconds <= held + range + 1e-9; seconds += step)
+            var winning = new List<double>();
+            foreach (var seconds in HoldSpans.Grid(held, range, step))
             {
-                var trial = steps.Select((s, i) => i == last ? new DriveStep { Button = s.Button, Seconds = Math.Round(seconds, 3), Draw = s.Draw } : s).ToList();
+                var trial = steps.Select((s, i) => i == last ? new DriveStep { Button = s.Button, Seconds = seconds, Draw = s.Draw } : s).ToList();
                 using var player = new LevelPlayer(contentRoot, level.World, level.Number);
-                if (!player.Play(trial, lines).Solved) continue;
-                if (spans.Count > 0 && seconds - spans[^1].To < step * 1.5) spans[^1] = spans[^1] with { To = seconds };
-                else spans.Add((seconds, seconds));
+                if (player.Play(trial, lines).Solved) winning.Add(seconds);
             }
+            var spans = HoldSpans.Of(winning, step);
             if (spans.Count == 0)
             {
                 Console.WriteLine($"{level}: no {steps[last].Button} hold within {range:0.##} s of {held:0.00} s wins");
                 failed++;
                 continue;
             }
-            var widest = spans.MaxBy(s => s.To - s.From);
             var listed = string.Join(", ", spans.Select(s => $"{s.From:0.00}–{s.To:0.00}"));
-            Console.WriteLine($"{level}: {steps[last].Button} held {listed} s wins; middle of the widest {(widest.From + widest.To) / 2:0.00} s (now {held:0.00})");
+            Console.WriteLine($"{level}: {steps[last].Button} held {listed} s wins; middle of the widest {HoldSpans.MiddleOfWidest(spans):0.00} s (now {held:0.00})");
         }
         return failed;
     }
