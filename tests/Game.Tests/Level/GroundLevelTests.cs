@@ -121,11 +121,11 @@ public sealed class GroundLevelTests
         Game.Core.EventManager.Unsubscribe(EndCounter.eOnEndShow, onDigit);
     }
 
-    // A first push of about 1.5 s still shoves the light bridge off its lips: a wheel that meets the line's end
-    // slowly and pushes it before it climbs (a 0.2 m step for a 0.35 m wheel).
     [Theory]
     [InlineData(1.0)]
+    [InlineData(1.5)]
     [InlineData(2.0)]
+    [InlineData(2.6)]
     public void ABridgeStaysWhenTheTruckCreepsAndStopsOnIt(double firstPush)
     {
         using var rig = new LevelRig(1);

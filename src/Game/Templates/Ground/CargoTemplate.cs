@@ -21,7 +21,7 @@ public static class CargoTemplate
             c.Size = new Vector2(Size);
             c.Friction = 0.9f;
         });
-        go.AddComponent<Rigidbody2D>(b => b.Mass = 0.5f);
+        go.AddComponent<Rigidbody2D>(b => b.Mass = 0.125f);
         go.AddSprite(GroundArt.Crate, new Vector2(Size), 4);
         go.AddComponent<Cargo>();
         go.AddComponent<RestorebleObject>(r => r.type = GOType.cargo);

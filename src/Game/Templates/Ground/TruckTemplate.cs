@@ -18,10 +18,14 @@ public static class TruckTemplate
     public const float WheelRadius = 0.35f;
     public const float WheelBase = 1.6f;
     public const float WheelDrop = 0.42f;
-    public const float ChassisMass = 2f;
-    public const float WheelMass = 0.4f;
+    /// <summary>
+    /// Light next to a drawn line (up to 0.2 kg): a wheel that meets the end of a bridge slowly climbs it instead of
+    /// shoving it off its lips. Torque and the cargo's mass are scaled with it, so the drive itself feels the same.
+    /// </summary>
+    public const float ChassisMass = 0.5f;
+    public const float WheelMass = 0.1f;
     /// <summary>Drives and brakes: enough for a 20° climb with the cargo, gentle enough that a stop doesn't pitch the truck onto its nose.</summary>
-    public const float MotorTorque = 6f;
+    public const float MotorTorque = 1.5f;
 
     private static readonly Vector2 CabAt = new(0.8f, 0.43f);
     private static readonly Vector2 CabSize = new(0.8f, 0.56f);
