@@ -121,29 +121,31 @@ public sealed class GroundLevelTests
         Game.Core.EventManager.Unsubscribe(EndCounter.eOnEndShow, onDigit);
     }
 
+    // A careful player: a push, a roll onto the bridge on the brakes, short nudges with pauses, then on across.
     [Theory]
-    [InlineData(1.0)]
-    [InlineData(1.5)]
-    [InlineData(2.0)]
-    [InlineData(2.6)]
-    public void ABridgeStaysWhenTheTruckCreepsAndStopsOnIt(double firstPush)
+    [InlineData(1.0, 3, 0.3, 1.0)]
+    [InlineData(1.5, 3, 0.3, 1.0)]
+    [InlineData(2.0, 3, 0.3, 1.0)]
+    [InlineData(2.0, 20, 0.15, 0.6)]
+    [InlineData(2.3, 20, 0.15, 0.6)]
+    [InlineData(2.6, 20, 0.15, 0.6)]
+    public void ABridgeStaysWhenTheTruckCreepsAndStopsOnIt(double firstPush, int nudges, double nudge, double pause)
     {
         using var rig = new LevelRig(1);
         rig.Host.RunSeconds(0.5);
         rig.DrawHint();
         rig.Host.RunSeconds(1);
 
-        // A careful player: a push, a roll onto the bridge on the brakes, a few short nudges, then on across.
         rig.Drive(DurectionTruck.right);
         rig.Host.RunSeconds(firstPush);
         rig.LetGo(DurectionTruck.right);
         rig.Host.RunSeconds(1);
-        for (var nudge = 0; nudge < 3; nudge++)
+        for (var i = 0; i < nudges; i++)
         {
             rig.Drive(DurectionTruck.right);
-            rig.Host.RunSeconds(0.3);
+            rig.Host.RunSeconds(nudge);
             rig.LetGo(DurectionTruck.right);
-            rig.Host.RunSeconds(1);
+            rig.Host.RunSeconds(pause);
         }
         rig.Drive(DurectionTruck.right);
 
