@@ -44,6 +44,10 @@ internal static class HostLook
         });
     }
 
+    /// <summary>The coral "×" in a card's top-right corner that every host card closes with.</summary>
+    public static Button CloseButton(World world, Transform card, string name) =>
+        RoundButton(world, card, name, "×", Anchor.TopRight, new Vector2(-16, -16), new Vector2(60, 60), Palette.Coral, Palette.CoralDeep);
+
     public static Button RoundButton(World world, Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color fill, Color outline)
     {
         var go = Rect(world, name, parent, anchor, position, size);

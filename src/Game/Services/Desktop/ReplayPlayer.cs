@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Core;
 
 namespace Game.Services.Desktop;
 
@@ -36,8 +35,7 @@ internal sealed class ReplayPlayer : Component
             i.CornerRadius = 12;
         });
         var screen = HostLook.Rect(world, "Replay screen", frame.Transform, Anchor.Center, Vector2.Zero, new Vector2(912, 513)).AddComponent<RawImage>();
-        var close = HostLook.RoundButton(world, card.Transform, "Close replay", "×", Anchor.TopRight, new Vector2(-16, -16), new Vector2(60, 60),
-            Palette.Coral, Palette.CoralDeep);
+        var close = HostLook.CloseButton(world, card.Transform, "Close replay");
         var player = root.AddComponent<ReplayPlayer>(p =>
         {
             p._group = group;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Core;
 
 namespace Game.Services.Desktop;
 
@@ -59,8 +58,7 @@ internal sealed class RewardedVideoCard : Component
             i.FillAmount = 0;
         });
         var caption = HostLook.Label(world, card.Transform, "Video caption", 28, HostLook.Ink.WithAlpha(0.8f), new Vector2(0, -160), new Vector2(580, 44));
-        var close = HostLook.RoundButton(world, card.Transform, "Close video", "×", Anchor.TopRight, new Vector2(-16, -16), new Vector2(60, 60),
-            Palette.Coral, Palette.CoralDeep);
+        var close = HostLook.CloseButton(world, card.Transform, "Close video");
 
         var view = root.AddComponent<RewardedVideoCard>(v =>
         {

@@ -93,18 +93,11 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
         var level = GameController.curLevel;
         GameController.isTestMode = false;
         PlaySoundButtonClick();
-        if (level < WorldScenes.LastLevel(world))
-        {
-            // After the last level made so far, the world's screen shows the progress instead of an empty level.
-            if (LevelLoader.Exists(World, level, world) && !LevelLoader.Exists(World, level + 1, world))
-            {
-                World.Scenes.LoadScene(WorldScenes.LevelScreen(world));
-                AdShow.AdLoadEnd();
-                return;
-            }
-            GameController.curLevel = level + 1;
-        }
-        World.Scenes.LoadScene(WorldScenes.GameScene(world));
+        var more = level < WorldScenes.LastLevel(world);
+        // After the last level made so far, the world's screen shows the progress instead of an empty level.
+        var lastMade = more && LevelLoader.Exists(World, level, world) && !LevelLoader.Exists(World, level + 1, world);
+        if (more && !lastMade) GameController.curLevel = level + 1;
+        World.Scenes.LoadScene(lastMade ? WorldScenes.LevelScreen(world) : WorldScenes.GameScene(world));
         AdShow.AdLoadEnd();
     }
 
