@@ -74,17 +74,11 @@ internal static class GameLauncher
     /// <summary>Sets the play state for level <paramref name="level"/> of the named world; returns that world's game scene.</summary>
     private static string StartLevel(string worldName, int level)
     {
-        var (world, scene) = worldName switch
-        {
-            "underwater" => (LevelsWorlds.underwater, "UnderwaterScene"),
-            "space" => (LevelsWorlds.space, "SpaceScene"),
-            "quest" => (LevelsWorlds.sQuest, "QuestOnTheGround"),
-            _ => (LevelsWorlds.simple, GameLevelScene.Name),
-        };
-        GameController.curWorld = world;
+        var info = WorldTable.ByName(worldName) ?? WorldTable.Ground;
+        GameController.curWorld = info.World;
         GameController.curLevel = level;
         GameController.isTestMode = false;
-        return scene;
+        return info.GameScene;
     }
 
     private static int RunHeadless(HeadlessHost host, int frames)

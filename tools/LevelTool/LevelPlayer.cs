@@ -168,13 +168,7 @@ public sealed class LevelPlayer : IDisposable
         EventManager.Clear();
     }
 
-    public static string WorldName(LevelsWorlds world) => world switch
-    {
-        LevelsWorlds.simple => "ground",
-        LevelsWorlds.underwater => "underwater",
-        LevelsWorlds.space => "space",
-        _ => "quest",
-    };
+    public static string WorldName(LevelsWorlds world) => WorldTable.Of(world).Name;
 
     /// <summary>After the drive, a truck standing still off the target for a few seconds will not win any more.</summary>
     private void WatchForStop()

@@ -20,12 +20,6 @@ public readonly record struct LevelRef(LevelsWorlds World, int Number)
         return new LevelRef(world, number);
     }
 
-    public static LevelsWorlds ParseWorld(string name) => name switch
-    {
-        "ground" => LevelsWorlds.simple,
-        "underwater" => LevelsWorlds.underwater,
-        "space" => LevelsWorlds.space,
-        "quest" => LevelsWorlds.sQuest,
-        _ => throw new ArgumentException($"unknown world '{name}' (ground, underwater, space, quest)"),
-    };
+    public static LevelsWorlds ParseWorld(string name) =>
+        WorldTable.ByName(name)?.World ?? throw new ArgumentException($"unknown world '{name}' ({WorldTable.Names})");
 }

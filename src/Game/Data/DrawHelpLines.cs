@@ -32,13 +32,8 @@ public sealed class DrawHelpLines : Singleton<DrawHelpLines>
     public float step = 1f;
     public float bezierScale = 0.25f;
 
-    /// <summary>Hint key of a level: ground and quest share the level number, underwater adds 1000, space 2000.</summary>
-    public static int HelpKey(int level, LevelsWorlds world) => world switch
-    {
-        LevelsWorlds.underwater => level + 1000,
-        LevelsWorlds.space => level + 2000,
-        _ => level,
-    };
+    /// <summary>Hint key of a level (the world table holds each world's offset).</summary>
+    public static int HelpKey(int level, LevelsWorlds world) => WorldTable.Of(world).HintKey(level);
 
     /// <summary>Reads and draws the hint lines of <paramref name="level"/> of the world being played.</summary>
     public void Draw(int level)

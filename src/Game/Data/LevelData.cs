@@ -75,21 +75,8 @@ public sealed class LevelData
         Prefs.Store.Flush();
     }
 
-    private string? AccessPrefix() => world switch
-    {
-        LevelsWorlds.simple => LevelAccessTag,
-        LevelsWorlds.underwater => uwLevelAccessTag,
-        LevelsWorlds.space => spLevelAccessTag,
-        LevelsWorlds.sQuest => sqLevelAccessTag,
-        _ => null,
-    };
+    // The tags above stay as the records' public names; the table says which belongs to which world.
+    private string? AccessPrefix() => Enum.IsDefined(world) ? WorldTable.Of(world).AccessTag : null;
 
-    private string? StarsPrefix() => world switch
-    {
-        LevelsWorlds.simple => LevelStarsTag,
-        LevelsWorlds.underwater => uwLevelStarsTag,
-        LevelsWorlds.space => spLevelStarsTag,
-        LevelsWorlds.sQuest => sqLevelStarsTag,
-        _ => null,
-    };
+    private string? StarsPrefix() => Enum.IsDefined(world) ? WorldTable.Of(world).StarsTag : null;
 }

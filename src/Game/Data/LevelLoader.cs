@@ -26,14 +26,8 @@ public sealed class LevelLoader : Singleton<LevelLoader>
     /// </summary>
     public IReadOnlyList<GameObject> LoadLevel(string levelname) => Place(World, levelname);
 
-    /// <summary>Resource name of a level: the quest world is offset by 4000, not 3000.</summary>
-    public static string AssetName(int levelNumber, LevelsWorlds world) => AssetPrefix + (levelNumber + world switch
-    {
-        LevelsWorlds.underwater => 1000,
-        LevelsWorlds.space => 2000,
-        LevelsWorlds.sQuest => 4000,
-        _ => 0,
-    });
+    /// <summary>Resource name of a level (the world table holds each world's offset).</summary>
+    public static string AssetName(int levelNumber, LevelsWorlds world) => WorldTable.Of(world).AssetName(levelNumber);
 
     /// <summary>Whether level <paramref name="levelNumber"/> of <paramref name="world"/> ships with the game.</summary>
     public static bool Exists(World world, int levelNumber, LevelsWorlds levelsWorld)

@@ -25,11 +25,33 @@ public static class PlayerData
     public static readonly string isNotClickedFennickTag = "isNotClickedFennick";
     public static readonly string longLevelsDtataTag = "longLevelsDtataTag";
 
+    // One slot per world, in the order of LevelsWorlds.
+    private static readonly LevelData[]?[] records = new LevelData[]?[4];
+
     /// <summary>Records of world simple, index = level number; null until <see cref="LoadData"/>.</summary>
-    public static LevelData[]? levelsData;
-    public static LevelData[]? underwaterLevelsData;
-    public static LevelData[]? spaceLevelsData;
-    public static LevelData[]? sQuestLevelsData;
+    public static LevelData[]? levelsData
+    {
+        get => records[(int)LevelsWorlds.simple];
+        set => records[(int)LevelsWorlds.simple] = value;
+    }
+
+    public static LevelData[]? underwaterLevelsData
+    {
+        get => records[(int)LevelsWorlds.underwater];
+        set => records[(int)LevelsWorlds.underwater] = value;
+    }
+
+    public static LevelData[]? spaceLevelsData
+    {
+        get => records[(int)LevelsWorlds.space];
+        set => records[(int)LevelsWorlds.space] = value;
+    }
+
+    public static LevelData[]? sQuestLevelsData
+    {
+        get => records[(int)LevelsWorlds.sQuest];
+        set => records[(int)LevelsWorlds.sQuest] = value;
+    }
 
     /// <summary>Set by the level loader; the level screen scrolls back to it. Never stored.</summary>
     public static LastOpenedLevelType lastOpenedLevel;
@@ -118,10 +140,7 @@ public static class PlayerData
     /// <summary>Rebuilds every level record and setting from the store; the underwater and space worlds come out unlocked.</summary>
     public static void LoadData()
     {
-        levelsData = LoadWorld(LevelsWorlds.simple);
-        underwaterLevelsData = LoadWorld(LevelsWorlds.underwater);
-        spaceLevelsData = LoadWorld(LevelsWorlds.space);
-        sQuestLevelsData = LoadWorld(LevelsWorlds.sQuest);
+        foreach (var info in WorldTable.All) records[(int)info.World] = LoadWorld(info.World);
 
         var store = Prefs.Store;
         _isRated = store.GetInt(isRatedTag, 0) == 1;
@@ -144,14 +163,19 @@ public static class PlayerData
     }
 
     /// <summary>The records of <paramref name="world"/>, or null before <see cref="LoadData"/>.</summary>
-    public static LevelData[]? Levels(LevelsWorlds world) => world switch
+    public static LevelData[]? Levels(LevelsWorlds world)
     {
-        LevelsWorlds.simple => levelsData,
-        LevelsWorlds.underwater => underwaterLevelsData,
-        LevelsWorlds.space => spaceLevelsData,
-        LevelsWorlds.sQuest => sQuestLevelsData,
-        _ => null,
-    };
+        var i = (int)world;
+        return i >= 0 && i < records.Length ? records[i] : null;
+    }
+
+    /// <summary>Stars earned in <paramref name="world"/> as its counter shows them (ground includes the quest set).</summary>
+    public static int WorldStarsCount(LevelsWorlds world)
+    {
+        var sum = 0;
+        foreach (var counted in WorldTable.Of(world).StarWorlds) sum += StarsCount(Levels(counted));
+        return sum;
+    }
 
     /// <summary>Sum of the stars of every record, index 0 included; 0 for records not loaded yet.</summary>
     public static int StarsCount(LevelData[]? levels)
@@ -162,8 +186,12 @@ public static class PlayerData
         return sum;
     }
 
-    public static int AllPlayerStarsCount() =>
-        StarsCount(levelsData) + StarsCount(underwaterLevelsData) + StarsCount(spaceLevelsData) + StarsCount(sQuestLevelsData);
+    public static int AllPlayerStarsCount()
+    {
+        var sum = 0;
+        foreach (var levels in records) sum += StarsCount(levels);
+        return sum;
+    }
 
     /// <summary>The snapshot saved for level <paramref name="levelNumber"/> (one slot shared by every world), or "".</summary>
     public static string LoadLongLevel(int levelNumber) => Prefs.Store.GetString(longLevelsDtataTag + levelNumber, "");

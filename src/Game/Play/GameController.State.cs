@@ -17,10 +17,14 @@ public partial class GameController : Singleton<GameController>
     /// <summary>When true, a game scene plays the objects it already holds and loads no layout.</summary>
     public static bool isTestMode;
 
-    public static int lastLevelGroundWorld = 96;
-    public static int lastLevelUnderWater = 60;
-    public static int lastLevelSpace = 50;
-    public static int lastLevelsQuest = 6;
+    // The last level of each world, as the world table counts them.
+    public static int lastLevelGroundWorld => WorldTable.Ground.LevelCount;
+    public static int lastLevelUnderWater => WorldTable.Underwater.LevelCount;
+    public static int lastLevelSpace => WorldTable.Space.LevelCount;
+    public static int lastLevelsQuest => WorldTable.Quest.LevelCount;
+
+    /// <summary>The last level of <paramref name="world"/>.</summary>
+    public static int LastLevel(LevelsWorlds world) => WorldTable.Of(world).LevelCount;
 
     /// <summary>While true the lens camera leaves its view image alone.</summary>
     public static bool lockMagnifier = true;

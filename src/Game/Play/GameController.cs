@@ -25,10 +25,9 @@ public sealed partial class GameController
     public bool isSettingsOpen;
 
     /// <summary>How many open, unfinished levels a win keeps available ahead of the player.</summary>
-    public int countOpenedLevels = 4;
+    public int countOpenedLevels = LevelProgress.DefaultOpenedLevels;
 
-    private bool isEndShowDigit;
-    private bool isDropTarget;
+    private readonly WinCountdown countdown = new();
     private bool inDraw;
 
     /// <summary>True from the start of a stroke to its end.</summary>
@@ -69,9 +68,9 @@ public sealed partial class GameController
         StartCoroutine(EndTheGame());
     }
 
-    public void OnDropTarget(object? arg) => isDropTarget = true;
+    public void OnDropTarget(object? arg) => countdown.OnDropTarget();
 
-    public void OnEndShowDigit(object? arg) => isEndShowDigit = true;
+    public void OnEndShowDigit(object? arg) => countdown.OnDigitShown();
 
     public void OnStartDraw(object? arg) => inDraw = true;
 
@@ -79,18 +78,9 @@ public sealed partial class GameController
 
     private IEnumerator EndTheGame()
     {
-        isDropTarget = false;
         countRestarts = 0;
-        for (var digit = 1; digit <= 3; digit++)
-        {
-            isEndShowDigit = false;
-            EndCounter.instance?.ShowDigit(digit);
-            while (!isEndShowDigit)
-            {
-                if (isDropTarget) yield break;
-                yield return null;
-            }
-        }
+        yield return countdown.Count(digit => EndCounter.instance?.ShowDigit(digit));
+        if (!countdown.Won) yield break;
 
         if (Screenshoot.instance is { } screenshot) screenshot.grab = true;
         GameAnalitics.EventEndLevel(curLevel);
@@ -107,7 +97,8 @@ public sealed partial class GameController
         if (IsRecording()) haveRecordedVideo = true;
         AdShow.AdWin();
         winDialog?.SetActive(true);
-        WinDialog.instance?.ShowStars(countStars);
+        // The scene wires its own dialog in; the controller asks that one, not whichever is current.
+        winDialog?.GetComponentInChildren<WinDialog>(includeInactive: true)?.ShowStars(countStars);
         yield return new WaitForSeconds(1f);
 
         if (IsRecording())
@@ -119,68 +110,7 @@ public sealed partial class GameController
         Log.Info("END");
     }
 
-    private void UpdateLavelsData()
-    {
-        if (curWorld == LevelsWorlds.sQuest) return;
-        if (WorldLevels() is null) PlayerData.LoadData();
-        var levels = WorldLevels();
-        if (levels is null || curLevel < 0 || curLevel >= levels.Length) return;
-        var record = levels[curLevel];
-        record.access = LevelAccessType.done;
-        if (record.stars < countStars) record.stars = countStars;
-        OpenLevels();
-    }
-
-    private void OpenLevels()
-    {
-        var levels = WorldLevels();
-        if (levels is null || curWorld == LevelsWorlds.sQuest) return;
-        var threshold = curWorld == LevelsWorlds.simple ? 4 : 1;
-        if (curLevel <= threshold)
-        {
-            var next = curLevel + 1;
-            if (next >= 0 && next < levels.Length && levels[next].access == LevelAccessType.close) levels[next].access = LevelAccessType.open;
-            return;
-        }
-        var k = countOpenedLevels - GetCountOpenedLevels();
-        var first = GetFirstClosedLevel();
-        for (var n = first; n < first + k && n < levels.Length; n++)
-        {
-            if (levels[n].access == LevelAccessType.close) levels[n].access = LevelAccessType.open;
-        }
-    }
-
-    private int GetCountOpenedLevels()
-    {
-        var levels = WorldLevels();
-        if (levels is null || curWorld == LevelsWorlds.sQuest) return 0;
-        var count = 0;
-        for (var n = 1; n < levels.Length; n++)
-        {
-            if (levels[n].access == LevelAccessType.open) count++;
-        }
-        return count;
-    }
-
-    private int GetFirstClosedLevel()
-    {
-        if (curWorld == LevelsWorlds.sQuest) return 1;
-        var levels = WorldLevels();
-        if (levels is null) return PlayerData.maxCountLevels;
-        for (var n = 1; n < levels.Length; n++)
-        {
-            if (levels[n].access == LevelAccessType.close) return n;
-        }
-        return PlayerData.maxCountLevels;
-    }
-
-    private static LevelData[]? WorldLevels() => curWorld switch
-    {
-        LevelsWorlds.simple => PlayerData.levelsData,
-        LevelsWorlds.underwater => PlayerData.underwaterLevelsData,
-        LevelsWorlds.space => PlayerData.spaceLevelsData,
-        _ => null,
-    };
+    private void UpdateLavelsData() => LevelProgress.RecordWin(curWorld, curLevel, countStars, countOpenedLevels);
 
     private static bool IsRecording() => ReplayController.Service?.IsRecording ?? false;
 

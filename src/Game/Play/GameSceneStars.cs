@@ -46,7 +46,7 @@ public sealed class GameSceneStars : Component
 
     private void OnStopDraw(object? arg)
     {
-        if (GameController.curWorld != LevelsWorlds.sQuest && isFirstFigure) isFirstFigure = false;
+        if (!WorldTable.Of(GameController.curWorld).FirstLineCosts && isFirstFigure) isFirstFigure = false;
         else if (GameController.countStars > 0) GameController.countStars -= 1;
         ShowCount();
     }

@@ -31,19 +31,16 @@ public static class LevelsScenes
     private const float PagerY = -62;
 
     /// <summary>Levels of each world.</summary>
-    public static int LevelCount(LevelsWorlds world) => world switch
-    {
-        LevelsWorlds.underwater => 60,
-        LevelsWorlds.space => 50,
-        LevelsWorlds.sQuest => 6,
-        _ => 96,
-    };
+    public static int LevelCount(LevelsWorlds world) => WorldTable.Of(world).LevelCount;
 
     public static void Register(World world)
     {
         world.Scenes.Register(Ground, BuildGround);
-        world.Scenes.Register(Underwater, w => BuildWorld(w, LevelsWorlds.underwater));
-        world.Scenes.Register(Space, w => BuildWorld(w, LevelsWorlds.space));
+        foreach (var info in WorldTable.All)
+        {
+            // The ground screen carries the quest set on a tab of its own.
+            if (info.LevelScreen != Ground) world.Scenes.Register(info.LevelScreen, w => BuildWorld(w, info.World));
+        }
     }
 
     public static void BuildGround(World world)
@@ -75,23 +72,13 @@ public static class LevelsScenes
 
     private static GameObject Screen(World world, LevelsWorlds levelsWorld)
     {
-        var (top, bottom) = levelsWorld switch
-        {
-            LevelsWorlds.underwater => (Color.FromHex(0x7CC6EE), Color.FromHex(0x1D6FA8)),
-            LevelsWorlds.space => (Color.FromHex(0x1A1E42), Color.FromHex(0x4A3A86)),
-            _ => (Color.FromHex(0xA8DCF5), Color.FromHex(0xEAF7E4)),
-        };
+        var info = WorldTable.Of(levelsWorld);
         SoundManagerBuilder.Ensure(world);
-        var canvas = MenuKit.Screen(world, "LevelsCanvas", top, bottom);
+        var canvas = MenuKit.Screen(world, "LevelsCanvas", info.MenuTop, info.MenuBottom);
         canvas.AddComponent<LevelsUIHandle>();
         var handle = canvas.GetComponent<LevelsUIHandle>()!;
         MenuBar.Back(world, canvas.Transform, handle.OnButtonHome);
-        MenuBar.Title(world, canvas.Transform, levelsWorld switch
-        {
-            LevelsWorlds.underwater => AdShow.Translate("水下关卡", "Underwater levels"),
-            LevelsWorlds.space => AdShow.Translate("太空关卡", "Space levels"),
-            _ => AdShow.Translate("陆地关卡", "Ground levels"),
-        });
+        MenuBar.Title(world, canvas.Transform, AdShow.Translate(info.Title.Chinese, info.Title.English));
         MenuBar.Stars(world, canvas.Transform, new Vector2(-270, -34)).AddComponent<StarsCountShow>().world = levelsWorld;
         MenuBar.GoldStars(world, canvas.Transform, new Vector2(-28, -34));
         return canvas;

@@ -9,8 +9,8 @@ public static class GameAnalitics
     /// <summary>The service events go to; on the desktop a file in the data folder.</summary>
     public static IAnalyticsService Service { get; set; } = new AnalyticsFile();
 
-    /// <summary>Underwater levels are reported 1000 higher; the other worlds share one range.</summary>
-    public static int World2Level(int level) => GameController.curWorld == LevelsWorlds.underwater ? level + 1000 : level;
+    /// <summary>A level number as reported: the world table says how far each world's levels are moved up.</summary>
+    public static int World2Level(int level) => level + WorldTable.Of(GameController.curWorld).AnalyticsOffset;
 
     public static void EventEndLevel(int level) => Send("EndLevel", ("level", World2Level(level)));
 

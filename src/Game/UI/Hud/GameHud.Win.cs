@@ -33,7 +33,7 @@ public sealed partial class GameHud
         shot.Enabled = false;
 
         var stars = HudWidgets.Node(world, "Stars", t, Anchor.Top, new Vector2(0, -340), new Vector2(StarSlots * 84, StarSize));
-        if (GameController.curWorld == LevelsWorlds.sQuest) BuildQuestStars(world, stars);
+        if (WorldTable.Of(GameController.curWorld).WinCountsStars) BuildQuestStars(world, stars);
         else BuildStarSlots(world, stars);
 
         WinHome = WinButton(world, t, "Home", HudIcons.Home, -150, Handle.OnButtonHome);

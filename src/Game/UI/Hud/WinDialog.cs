@@ -63,7 +63,7 @@ public sealed class WinDialog : Singleton<WinDialog>
     private IEnumerator coShowStars(int count)
     {
         if (stars is null) yield break;
-        if (GameController.curWorld == LevelsWorlds.sQuest)
+        if (WorldTable.Of(GameController.curWorld).WinCountsStars)
         {
             var label = stars.GetComponentInChildren<Text>(includeInactive: true);
             for (var j = 1; j <= count; j++)

@@ -66,7 +66,7 @@ public sealed class ScrollMenu : Singleton<ScrollMenu>
     public int GetLastLevel()
     {
         var world = GameController.curWorld;
-        if (world == LevelsWorlds.sQuest) return 1;
+        if (!WorldTable.Of(world).ScrollsToLastLevel) return 1;
         var levels = PlayerData.Levels(world);
         if (levels is null) return 1;
         for (var i = 1; i < levels.Length; i++)
@@ -92,7 +92,7 @@ public sealed class ScrollMenu : Singleton<ScrollMenu>
         if (step == 0)
         {
             if (buttonLeft is not null) buttonLeft.Interactable = false;
-            if (buttonRight is not null) buttonRight.Interactable = GameController.curWorld != LevelsWorlds.sQuest;
+            if (buttonRight is not null) buttonRight.Interactable = WorldTable.Of(GameController.curWorld).ScrollsToLastLevel;
         }
         else
         {

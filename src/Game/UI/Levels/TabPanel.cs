@@ -33,7 +33,7 @@ public sealed class TabPanel : Component
         tabs.Clear();
         foreach (var child in Transform.Children) tabs.Add(child.GameObject);
         if (tabs.Count > 0 && tabs[0].GetComponent<RectTransform>() is { } first) startPositionY = first.AnchoredPosition.Y;
-        OnTabClick(GameController.curWorld == LevelsWorlds.sQuest ? 1 : 0);
+        OnTabClick(WorldTable.Of(GameController.curWorld).LevelScreenTab);
     }
 
     public void OnTabClick(int number)

@@ -16,13 +16,7 @@ public sealed class StarsCountShow : Component
 
     public void Show()
     {
-        var sum = world switch
-        {
-            LevelsWorlds.simple => PlayerData.StarsCount(PlayerData.levelsData) + PlayerData.StarsCount(PlayerData.sQuestLevelsData),
-            LevelsWorlds.underwater => PlayerData.StarsCount(PlayerData.underwaterLevelsData),
-            LevelsWorlds.space => PlayerData.StarsCount(PlayerData.spaceLevelsData),
-            _ => 0,
-        };
+        var sum = Enum.IsDefined(world) ? PlayerData.WorldStarsCount(world) : 0;
         var label = GameObject.GetComponentInChildren<Text>(includeInactive: true);
         if (label is not null) label.Value = sum.ToString(CultureInfo.InvariantCulture);
     }

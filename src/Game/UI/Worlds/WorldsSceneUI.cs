@@ -61,11 +61,7 @@ public sealed class WorldsSceneUI : Singleton<WorldsSceneUI>
 
     public void OnShopButton() => PurchaseUI.instance?.OpenShop();
 
-    public void OnUseGoldStars()
-    {
-        if (curWorld == LevelsWorlds.space) OnUseGoldStarsForSpace();
-        else if (curWorld == LevelsWorlds.underwater) OnUseGoldStarsForWater();
-    }
+    public void OnUseGoldStars() => Lock(curWorld)?.Pay();
 
     public void UpdateView()
     {
@@ -76,13 +72,17 @@ public sealed class WorldsSceneUI : Singleton<WorldsSceneUI>
         ShowLock(PlayerData.isSpaceLock, spaceStarView, spLockIco, spKeyIco, spFadekIco);
     }
 
-    public string BuildAskBuyStarsMessage() => curWorld == LevelsWorlds.space
-        ? AdShow.Translate("是否消耗" + Threshold + "颗黄金星星解锁宇宙关卡?", "Whether to spend " + Threshold + " gold stars to unlock space levels?")
-        : AdShow.Translate("是否消耗" + Threshold + "颗黄金星星解锁水中关卡?", "Whether to spend " + Threshold + " gold stars to unlock underwater levels?");
+    public string BuildAskBuyStarsMessage()
+    {
+        var (zh, en) = WorldTable.Of(curWorld).LockName;
+        return AdShow.Translate("是否消耗" + Threshold + "颗黄金星星解锁" + zh + "关卡?", "Whether to spend " + Threshold + " gold stars to unlock " + en + " levels?");
+    }
 
-    public string BuildErrorStarsMessage() => curWorld == LevelsWorlds.space
-        ? AdShow.Translate("宇宙关卡需要" + Threshold + "颗黄金星星,黄金星星不足!是否免费解锁宇宙关卡?", "Insufficient " + Threshold + " gold stars, do you want to unlock space levels for free?")
-        : AdShow.Translate("水中关卡需要" + Threshold + "颗黄金星星,黄金星星不足!是否免费解锁水中关卡?", "Insufficient " + Threshold + " gold stars, do you want to unlock underwater levels for free?");
+    public string BuildErrorStarsMessage()
+    {
+        var (zh, en) = WorldTable.Of(curWorld).LockName;
+        return AdShow.Translate(zh + "关卡需要" + Threshold + "颗黄金星星,黄金星星不足!是否免费解锁" + zh + "关卡?", "Insufficient " + Threshold + " gold stars, do you want to unlock " + en + " levels for free?");
+    }
 
     public void ShowErrorOpenWorld() => UnlockOffer.Ask(Threshold, BuildAskBuyStarsMessage(), BuildErrorStarsMessage(), OnUseGoldStars);
 
@@ -124,7 +124,13 @@ public sealed class WorldsSceneUI : Singleton<WorldsSceneUI>
         UnlockSpace();
     }
 
-    private int Threshold => curWorld == LevelsWorlds.space ? countStars2UnlockSpace : countStars2UnlockUnderwater;
+    private int Threshold => Lock(curWorld)?.Stars ?? countStars2UnlockUnderwater;
+
+    // The two locked worlds of this screen: their star threshold and how to open them for gold stars.
+    private (int Stars, Action Pay)? Lock(LevelsWorlds world) =>
+        world == WorldTable.Space.World ? (countStars2UnlockSpace, OnUseGoldStarsForSpace)
+        : world == WorldTable.Underwater.World ? (countStars2UnlockUnderwater, OnUseGoldStarsForWater)
+        : null;
 
     private void OnLockedWorld(LevelsWorlds world, bool locked, string scene)
     {
