@@ -3,8 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Data;
 using Game.Play.Cameras;
-using Game.Scenes;
-using Game.Scenes.GameLevel;
+using Game.Worlds;
 
 namespace Tools.LevelTool;
 
@@ -27,7 +26,7 @@ public static class LevelRenderer
         player.Host.RunFrames();
         if (graphics.LastView is { } view)
         {
-            var width = MathF.Max(1.5f, GroundDrawing.LineWidth * view.PixelsPerUnit * scale);
+            var width = MathF.Max(1.5f, LevelScene.LineWidth * view.PixelsPerUnit * scale);
             foreach (var line in player.HintLines()) StrokeHint(graphics, view, line, width);
         }
         // Leaving the scene draws one more (empty) frame: keep this one.
@@ -42,17 +41,17 @@ public static class LevelRenderer
     /// <summary>Stops the follow camera and shows the layout's whole width, at least one screen.</summary>
     private static void FitWholeLayout(World world)
     {
-        var fit = world.FindObjectOfType<GroundLevelFit>();
+        var fit = world.FindObjectOfType<LevelFit>();
         var camera = world.Rendering.MainCamera;
         if (fit is null || camera is null) return;
         var follow = camera.GetComponent<CameraFollow>();
         if (follow is not null) follow.Enabled = false;
         var (min, max) = fit.Extent;
         var halfWidth = (max - min) / 2;
-        camera.OrthographicSize = MathF.Max(GameLevelScene.CameraSize, halfWidth * 9f / 16f);
+        camera.OrthographicSize = MathF.Max(LevelScene.CameraSize, halfWidth * 9f / 16f);
         var p = camera.Transform.Position;
         // Keep the bottom edge where the game shows it, so the ground stays in the picture when zoomed out.
-        var bottom = -GameLevelScene.CameraSize;
+        var bottom = -LevelScene.CameraSize;
         camera.Transform.Position = new Vector3((min + max) / 2, bottom + camera.OrthographicSize, p.Z);
     }
 

@@ -14,9 +14,15 @@ namespace Game.Play;
 /// starts, and once the cargo is on the target counts 3-2-1, stores the result, opens further levels and shows the
 /// win dialog. The cargo leaving the target during the count calls the win off.
 /// </summary>
-public sealed partial class GameController
+public sealed partial class GameController : ILevelRunner
 {
     public GameObject? winDialog;
+
+    GameObject? ILevelRunner.WinDialog
+    {
+        get => winDialog;
+        set => winDialog = value;
+    }
 
     /// <summary>The cargo of the level; the cargo registers itself when it starts.</summary>
     public GameObject? cargo;

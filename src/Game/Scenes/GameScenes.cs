@@ -1,7 +1,6 @@
 using Engine;
 using Game.Play.Sandbox;
 using Game.Templates;
-using Game.Templates.Ground;
 
 namespace Game.Scenes;
 
@@ -16,8 +15,8 @@ public static class GameScenes
         DrawLineTemplate.Register(world);
         DrawingTestScene.Register(world);
         UI.Dialogs.DialogsSandbox.Register(world);
+        PlayTemplates.Register(world);
         GameLevelScene.Register(world);
-        GroundTemplates.Register(world);
         PlaySandboxScene.Register(world);
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);

@@ -30,7 +30,22 @@ public static class DrawLineTemplate
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
-    public static GameObject Build(World world)
+    /// <summary>
+    /// The name of a line template whose body starts at <paramref name="gravityScale"/>, registered on first use;
+    /// the plain template when the scale is 1.
+    /// </summary>
+    public static string Ensure(World world, float gravityScale)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (gravityScale == BaseGravityScale) return Name;
+        var name = Name + "@" + gravityScale.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!world.Templates.Has(name)) world.Templates.Register(name, w => Build(w, gravityScale));
+        return name;
+    }
+
+    public static GameObject Build(World world) => Build(world, BaseGravityScale);
+
+    private static GameObject Build(World world, float gravityScale)
     {
         var layer = Layers.PlayObjects;
         var root = world.CreateObject("DrawLine");
@@ -43,7 +58,7 @@ public static class DrawLineTemplate
         root.AddComponent<PolygonCollider2D>(c => c.Friction = Friction);
         var body = root.AddComponent<Rigidbody2D>();
         body.Mass = BaseMass;
-        body.GravityScale = BaseGravityScale;
+        body.GravityScale = gravityScale;
         // Thin lines would tunnel through each other and small fast pieces otherwise.
         body.IsBullet = true;
         AddCap(world, root, "StartCap");

@@ -4,7 +4,7 @@ using Engine.Storage;
 using Game.Core;
 using Game.Data;
 using Game.Play;
-using Game.Templates.Ground;
+using Game.Templates;
 
 namespace Game.Tests.Level;
 
@@ -28,7 +28,7 @@ internal sealed class ControllerRig : IDisposable
         GameController.countStars = 5;
         GameController.countRestarts = 0;
         Host = new HeadlessHost();
-        GroundTemplates.Register(Host.World);
+        PlayTemplates.Register(Host.World);
         Host.World.Scenes.Register(Scene, Build);
         Host.World.Scenes.Register("Empty", _ => { });
         Host.World.Scenes.LoadNow(Scene);

@@ -231,7 +231,7 @@ public sealed class GroundLevelTests
     public void TheCameraFollowsTheTruckAcrossAWideLevelAndNeverShowsPastItsEnds()
     {
         using var rig = new LevelRig(3);
-        var fit = rig.World.FindObjectOfType<Game.Scenes.GameLevel.GroundLevelFit>()!;
+        var fit = rig.World.FindObjectOfType<Game.Worlds.LevelFit>()!;
         var (min, max) = fit.Extent;
         Assert.True(max - min > 2 * GameLevelScene.ViewHalfWidth + 5, "level 3 is meant to be wider than the view");
         rig.Host.RunSeconds(0.5);

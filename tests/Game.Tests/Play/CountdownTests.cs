@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Play;
-using Game.Templates.Ground;
+using Game.Templates;
 
 namespace Game.Tests.Play;
 

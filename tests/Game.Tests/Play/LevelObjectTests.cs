@@ -4,7 +4,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Drawing;
 using Game.Play;
-using Game.Templates.Ground;
+using Game.Templates;
+using Game.Worlds.Ground;
 
 namespace Game.Tests.Play;
 
@@ -35,7 +36,7 @@ public sealed class LevelObjectTests
     {
         using var rig = new PlayRig();
         var go = rig.Spawn(template, new Vector2(1, 1));
-        Assert.Equal(GroundTemplates.LevelShapeTag, go.Tag);
+        Assert.Equal(PlayTemplates.LevelShapeTag, go.Tag);
         Assert.Equal(type, go.GetComponent<RestorebleObject>()!.type);
     }
 
@@ -47,7 +48,7 @@ public sealed class LevelObjectTests
         foreach (var piece in new[] { GroundPieces.FlatName, GroundPieces.SlopeName, GroundPieces.StepName, GroundPieces.PlatformName, GroundPieces.PitWallName })
         {
             var go = rig.Spawn(piece, new Vector2(0, 20));
-            Assert.Equal(GroundTemplates.LevelShapeTag, go.Tag);
+            Assert.Equal(PlayTemplates.LevelShapeTag, go.Tag);
             Assert.NotNull(go.GetComponent<SpriteRenderer>());
             Assert.True(go.GetComponent<Collider2D>()!.OverlapPoint(new Vector2(0, 19.8f)), piece);
             rig.World.Destroy(go);

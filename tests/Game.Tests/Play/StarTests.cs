@@ -6,7 +6,7 @@ using Game.Data;
 using Game.Drawing;
 using Game.Play;
 using Game.Play.Sandbox;
-using Game.Templates.Ground;
+using Game.Templates;
 
 namespace Game.Tests.Play;
 

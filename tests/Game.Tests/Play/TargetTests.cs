@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Play;
 using Game.Play.Sandbox;
-using Game.Templates.Ground;
+using Game.Templates;
 
 namespace Game.Tests.Play;
 
@@ -82,7 +82,7 @@ public sealed class TargetTests
 
         watched.Position = new Vector3(2.1f, 1.1f, 0);
         rig.Host.RunFrames();
-        Assert.Equal(GroundArt.ZoneOnTarget, view.Color);
+        Assert.Equal(PlayArt.ZoneOnTarget, view.Color);
         Assert.True(tick.ActiveSelf && !flag.ActiveSelf);
 
         watched.Position = new Vector3(-5, 0, 0);

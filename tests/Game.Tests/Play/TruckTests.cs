@@ -8,7 +8,6 @@ using Game.Pathfinding;
 using Game.Play;
 using Game.Play.Sandbox;
 using Game.Templates;
-using Game.Templates.Ground;
 
 namespace Game.Tests.Play;
 

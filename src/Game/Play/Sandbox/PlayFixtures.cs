@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Drawing;
-using Game.Templates.Ground;
+using Game.Templates;
+using Game.Worlds.Ground;
 
 namespace Game.Play.Sandbox;
 

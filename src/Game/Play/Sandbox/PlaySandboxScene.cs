@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Templates.Ground;
+using Game.Templates;
+using Game.Worlds.Ground;
 
 namespace Game.Play.Sandbox;
 
@@ -63,16 +64,16 @@ public static class PlaySandboxScene
         {
             i.Color = Engine.Color.White.WithAlpha(0.9f);
             i.CornerRadius = 20;
-            i.OutlineColor = GroundArt.Ink.WithAlpha(0.35f);
+            i.OutlineColor = PlayArt.Ink.WithAlpha(0.35f);
         });
         var icon = world.CreateObject("Icon", panel.Transform);
         icon.AddComponent<RectTransform>().SetRect(Anchor.Left, new Vector2(16, 0), new Vector2(48, 48));
-        icon.AddComponent<Image>(i => i.Sprite = GroundArt.Star);
+        icon.AddComponent<Image>(i => i.Sprite = PlayArt.Star);
         var pop = world.CreateObject("Pop", icon.Transform);
         pop.AddComponent<RectTransform>().Stretch();
         var popImage = pop.AddComponent<Image>(i =>
         {
-            i.Sprite = GroundArt.Star;
+            i.Sprite = PlayArt.Star;
             i.Enabled = false;
         });
         pop.AddComponent<AddStarEffect>(e => e.image = popImage);
@@ -81,7 +82,7 @@ public static class PlaySandboxScene
         label.AddComponent<Text>(t =>
         {
             t.FontSize = 44;
-            t.Color = GroundArt.Ink;
+            t.Color = PlayArt.Ink;
         });
         panel.AddComponent<GameSceneStars>();
     }

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine;
 using Game.Play;
 using Game.Play.Sandbox;
-using Game.Templates.Ground;
+using Game.Templates;
+using Game.Worlds.Ground;
 
 namespace Game.UI.Hud.Sandbox;
 

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Play;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
 /// <summary>
 /// The 3-2-1 countdown of a won level: round white digits with an ink outline, drawn over the play field. Put it
@@ -43,7 +43,7 @@ public static class EndCounterTemplate
     private static Sprite Digit(string name, params Vector2[][] strokes)
     {
         var layers = new List<ShapeLayer>();
-        foreach (var stroke in strokes) layers.Add(new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(Extend(stroke, 0.04f), 0.11f), Fill = GroundArt.Ink });
+        foreach (var stroke in strokes) layers.Add(new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(Extend(stroke, 0.04f), 0.11f), Fill = PlayArt.Ink });
         foreach (var stroke in strokes) layers.Add(new ShapeLayer { Kind = ShapeKind.Polygon, Points = Ribbon(stroke, 0.07f), Fill = Color.White });
         return new Sprite("digit " + name, layers);
     }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Game.Scenes.GameLevel;
+namespace Game.Worlds;
 
 /// <summary>
 /// Removes drawn lines that fell off the level (into a pit, off an end): they would otherwise fall and simulate for

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Play;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
 /// <summary>
 /// A bomb on a fixed body with five shards hidden behind its picture (kinematic until it bursts) and a burst of
@@ -21,10 +21,10 @@ public static class BombTemplate
 
     public static GameObject Build(World world)
     {
-        var root = GroundTemplates.LevelShape(world, "Bomb");
+        var root = PlayTemplates.LevelShape(world, "Bomb");
         root.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType.Static);
         root.AddComponent<CircleCollider2D>(c => c.Radius = Size * 0.4f);
-        root.AddSprite(GroundArt.Bomb, new Vector2(Size), 5);
+        root.AddSprite(PlayArt.Bomb, new Vector2(Size), 5);
         for (var i = 0; i < ShardPlaces.Length; i++) Shard(world, root, i);
 
         var burst = world.CreateObject("Burst", root.Transform);
@@ -59,6 +59,6 @@ public static class BombTemplate
             b.BodyType = RigidbodyType.Kinematic;
             b.Mass = 1f;
         });
-        go.AddSprite(GroundArt.BombShard, new Vector2(0.24f, 0.2f), 4);
+        go.AddSprite(PlayArt.BombShard, new Vector2(0.24f, 0.2f), 4);
     }
 }

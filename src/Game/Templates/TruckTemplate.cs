@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Play;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
 /// <summary>
 /// The ground truck: a low bed with the cab at the front (right), a tailgate lip at the back that keeps the cargo
@@ -42,7 +42,7 @@ public static class TruckTemplate
 
     public static GameObject Build(World world)
     {
-        var root = GroundTemplates.LevelShape(world, "Truck", Layers.PlayObjects);
+        var root = PlayTemplates.LevelShape(world, "Truck", Layers.PlayObjects);
         // One collider for bed, cab and tailgate: stars are picked up by the truck's first collider alone.
         root.AddComponent<PolygonCollider2D>(c =>
         {
@@ -56,10 +56,10 @@ public static class TruckTemplate
             b.Mass = ChassisMass;
             b.AngularDrag = 0.5f;
         });
-        root.AddSprite(GroundArt.TruckBed, BedSize, 5);
+        root.AddSprite(PlayArt.TruckBed, BedSize, 5);
 
-        Part(world, root, "Cab", CabAt, CabSize, GroundArt.TruckCabin);
-        Part(world, root, "Tailgate", TailgateAt, TailgateSize, GroundArt.Tailgate);
+        Part(world, root, "Cab", CabAt, CabSize, PlayArt.TruckCabin);
+        Part(world, root, "Tailgate", TailgateAt, TailgateSize, PlayArt.Tailgate);
 
         var rear = Wheel(world, root, "RearWheel", new Vector2(-WheelBase / 2, -WheelDrop));
         var front = Wheel(world, root, "FrontWheel", new Vector2(WheelBase / 2, -WheelDrop));
@@ -94,7 +94,7 @@ public static class TruckTemplate
             c.Radius = WheelRadius;
             c.Friction = 0.9f;
         });
-        go.AddSprite(GroundArt.Wheel, new Vector2(WheelRadius * 2), 6);
+        go.AddSprite(PlayArt.Wheel, new Vector2(WheelRadius * 2), 6);
         return go.AddComponent<Rigidbody2D>(b => b.Mass = WheelMass);
     }
 

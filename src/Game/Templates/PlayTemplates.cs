@@ -3,10 +3,10 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
-/// <summary>Registers the ground world's templates, under the names level assets use.</summary>
-public static class GroundTemplates
+/// <summary>Registers the play objects every world's levels share (truck, cargo, target, stars, bombs, boxes, countdown).</summary>
+public static class PlayTemplates
 {
     /// <summary>Tag of the objects that make up a level's layout.</summary>
     public const string LevelShapeTag = "LevelShape";
@@ -14,7 +14,6 @@ public static class GroundTemplates
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        GroundPieces.Register(world);
         TruckTemplate.Register(world);
         CargoTemplate.Register(world);
         TargetTemplate.Register(world);

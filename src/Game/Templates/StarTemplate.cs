@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Play;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
 /// <summary>A collectable star: a trigger on a kinematic body, a swaying picture and a sparkle for the pick-up.</summary>
 public static class StarTemplate
@@ -16,7 +16,7 @@ public static class StarTemplate
 
     public static GameObject Build(World world)
     {
-        var root = GroundTemplates.LevelShape(world, "Star");
+        var root = PlayTemplates.LevelShape(world, "Star");
         root.AddComponent<PolygonCollider2D>(c =>
         {
             c.SetPath(0, StarPoints(Size / 2, 0.5f));
@@ -25,7 +25,7 @@ public static class StarTemplate
         root.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType.Kinematic);
 
         var visual = world.CreateObject("Picture", root.Transform);
-        visual.AddSprite(GroundArt.Star, new Vector2(Size), 6);
+        visual.AddSprite(PlayArt.Star, new Vector2(Size), 6);
         visual.AddComponent<StarIdle>();
 
         var sparkle = world.CreateObject("Sparkle", root.Transform);
@@ -39,7 +39,7 @@ public static class StarTemplate
             p.StartSize = 0.16f;
             p.EndSize = 0.02f;
             p.StartColor = Color.FromHex(0xFFF3B0);
-            p.EndColor = GroundArt.Gold.WithAlpha(0);
+            p.EndColor = PlayArt.Gold.WithAlpha(0);
             p.SortingOrder = 7;
         });
 

@@ -3,14 +3,14 @@ using Engine;
 using Engine.Physics;
 using Game.Play.Cameras;
 
-namespace Game.Scenes.GameLevel;
+namespace Game.Worlds;
 
 /// <summary>
 /// Fits the view to the level just loaded: the drawable area spans the layout (at least one screen) and the follow
 /// camera parks every half screen across it, so the view never shows past the layout's ends. Starts after the
 /// level controller, which loads the level, and before the drawing manager, which reads the area.
 /// </summary>
-public sealed class GroundLevelFit : Component
+public sealed class LevelFit : Component
 {
     public const string LevelShapeTag = "LevelShape";
 

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Data;
 
-namespace Game.Scenes.GameLevel;
+namespace Game.Worlds.Ground;
 
 /// <summary>The ground world's sky and the soft hills and clouds behind a level; nothing here collides.</summary>
 public static class GroundBackdrop
 {
-    public static readonly Color SkyTop = Color.FromHex(0x7EC4EA);
-    public static readonly Color SkyBottom = Color.FromHex(0xF6EBD6);
+    public static readonly Color SkyTop = WorldTable.Ground.SkyTop;
+    public static readonly Color SkyBottom = WorldTable.Ground.SkyBottom;
 
     private static readonly Color FarHill = Color.FromHex(0xB9D9B0);
     private static readonly Color NearHill = Color.FromHex(0x9CCB8E);

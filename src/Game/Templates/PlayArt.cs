@@ -3,16 +3,11 @@ using Engine;
 using Engine.Rendering;
 using Game.Core;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
-/// <summary>Colours and vector pictures of the ground world's play objects, made once and shared.</summary>
-public static class GroundArt
+/// <summary>Colours and vector pictures of the play objects every world shares, made once.</summary>
+public static class PlayArt
 {
-    public static readonly Color Soil = Color.FromHex(0xA0714B);
-    public static readonly Color SoilDark = Color.FromHex(0x6E4A2F);
-    public static readonly Color SoilSpeck = Color.FromHex(0x8A5F3D);
-    public static readonly Color Grass = Color.FromHex(0x86C66B);
-    public static readonly Color GrassDark = Color.FromHex(0x4F8A3C);
     public static readonly Color Ink = Palette.Ink;
     public static readonly Color Gold = Color.FromHex(0xFFD166);
     public static readonly Color Wood = Color.FromHex(0xD9A066);

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Game.Drawing;
 using Game.Play;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
 /// <summary>
 /// Loose boxes of the layout, which stand still while a line is drawn, and the block that starts off moving.
@@ -50,7 +50,7 @@ public static class BoxTemplate
 
     private static GameObject Body(World world, string name, Sprite sprite, float mass)
     {
-        var go = GroundTemplates.LevelShape(world, name, Layers.PlayObjects);
+        var go = PlayTemplates.LevelShape(world, name, Layers.PlayObjects);
         go.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(Size);

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Play;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
 /// <summary>
 /// The target: an outlined pane as big as the space a crate covers when its centre counts as arrived, a flag above
@@ -18,26 +18,26 @@ public static class TargetTemplate
 
     public static GameObject Build(World world)
     {
-        var root = GroundTemplates.LevelShape(world, "Target");
+        var root = PlayTemplates.LevelShape(world, "Target");
         var side = 2 * Estimate + CargoTemplate.Size;
 
         var zone = world.CreateObject("Zone", root.Transform);
         var view = zone.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = GroundArt.Zone;
+            r.Sprite = PlayArt.Zone;
             r.Size = new Vector2(side);
-            r.Color = GroundArt.ZoneWaiting;
+            r.Color = PlayArt.ZoneWaiting;
             // Over the truck and crate: the pane is see-through, and its colour change must not hide behind them.
             r.SortingOrder = 9;
         });
-        var waiting = Mark(world, root, "Flag", GroundArt.Flag);
-        var arrived = Mark(world, root, "Tick", GroundArt.Tick);
+        var waiting = Mark(world, root, "Flag", PlayArt.Flag);
+        var arrived = Mark(world, root, "Tick", PlayArt.Tick);
 
         root.AddComponent<TargetPosition>(t =>
         {
             t.estimate = Estimate;
             t.dotedView = view;
-            t.colorOnTarget = GroundArt.ZoneOnTarget;
+            t.colorOnTarget = PlayArt.ZoneOnTarget;
             t.markWaiting = waiting;
             t.markOnTarget = arrived;
         });

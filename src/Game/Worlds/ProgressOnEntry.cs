@@ -1,7 +1,7 @@
 using Engine;
 using Game.Data;
 
-namespace Game.Scenes.GameLevel;
+namespace Game.Worlds;
 
 /// <summary>
 /// Loads the player's progress and settings when a level is entered without the menus (started straight from the

@@ -3,45 +3,51 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace Game.Templates.Ground;
+namespace Game.Templates;
 
 /// <summary>
-/// Static pieces of ground: a soil body with a darker outline, a few specks and a grass strip along its walkable
-/// top. Outlines are in metres around the piece's pivot; concave ones are split into convex pieces by the collider.
+/// Static pieces of terrain in one world's look: a body with a darker outline, a few specks and a strip along its
+/// walkable top. Every world registers the same shapes under its own names; outlines are in metres around the
+/// piece's pivot, and concave ones are split into convex pieces by the collider.
 /// </summary>
-public static class GroundPieces
+public sealed class TerrainPieces(TerrainLook look)
 {
-    public const string FlatName = "Templates/Ground/Flat";
-    public const string SlopeName = "Templates/Ground/Slope";
-    public const string StepName = "Templates/Ground/Step";
-    public const string PlatformName = "Templates/Ground/Platform";
-    public const string PitWallName = "Templates/Ground/PitWall";
+    public const string FlatPiece = "Flat";
+    public const string SlopePiece = "Slope";
+    public const string StepPiece = "Step";
+    public const string PlatformPiece = "Platform";
+    public const string PitWallPiece = "PitWall";
 
     /// <summary>A deep field, 8 m wide and 4 m deep: a level's floor, widened by scaling x only.</summary>
-    public const string FieldName = "Templates/Ground/Field";
+    public const string FieldPiece = "Field";
 
     /// <summary>A block 4 m wide and 4.4 m tall that stands out of a field as a wall to get over.</summary>
-    public const string WallName = "Templates/Ground/Wall";
+    public const string WallPiece = "Wall";
 
     /// <summary>Angle of the slope piece, in degrees.</summary>
     public const float SlopeDegrees = 20f;
 
-    private const float GrassWidth = 0.2f;
-    private const float SoilOutline = 0.07f;
+    private const float TopWidth = 0.2f;
+    private const float OutlineWidth = 0.07f;
 
-    public static void Register(World world)
+    /// <summary>The template name of piece <paramref name="piece"/> in this look.</summary>
+    public string NameOf(string piece) => look.Prefix + piece;
+
+    /// <summary>Registers every piece under this look's names.</summary>
+    public void Register(World world)
     {
-        world.Templates.Register(FlatName, w => Flat(w, 8f, 1f));
-        world.Templates.Register(SlopeName, w => Slope(w, 4f, SlopeDegrees));
-        world.Templates.Register(StepName, w => Step(w, 4f, 0.5f));
-        world.Templates.Register(PlatformName, w => Platform(w, 3f, 0.5f));
-        world.Templates.Register(PitWallName, w => PitWall(w, 1f, 3f));
-        world.Templates.Register(FieldName, w => Flat(w, 8f, 4f).Named("Field"));
-        world.Templates.Register(WallName, w => Flat(w, 4f, 4.4f).Named("Wall"));
+        ArgumentNullException.ThrowIfNull(world);
+        world.Templates.Register(NameOf(FlatPiece), w => Flat(w, 8f, 1f));
+        world.Templates.Register(NameOf(SlopePiece), w => Slope(w, 4f, SlopeDegrees));
+        world.Templates.Register(NameOf(StepPiece), w => Step(w, 4f, 0.5f));
+        world.Templates.Register(NameOf(PlatformPiece), w => Platform(w, 3f, 0.5f));
+        world.Templates.Register(NameOf(PitWallPiece), w => PitWall(w, 1f, 3f));
+        world.Templates.Register(NameOf(FieldPiece), w => Named(Flat(w, 8f, 4f), "Field"));
+        world.Templates.Register(NameOf(WallPiece), w => Named(Flat(w, 4f, 4.4f), "Wall"));
     }
 
     /// <summary>A flat block whose top face lies at the pivot's height + <paramref name="height"/>/2.</summary>
-    public static GameObject Flat(World world, float width, float height)
+    public GameObject Flat(World world, float width, float height)
     {
         var w = width / 2;
         var h = height / 2;
@@ -49,7 +55,7 @@ public static class GroundPieces
     }
 
     /// <summary>A ramp rising to the right at <paramref name="degrees"/> over <paramref name="width"/>, on a footing below its low end.</summary>
-    public static GameObject Slope(World world, float width, float degrees, float footing = 0.3f)
+    public GameObject Slope(World world, float width, float degrees, float footing = 0.3f)
     {
         var w = width / 2;
         var rise = width * MathF.Tan(degrees * MathF.PI / 180f);
@@ -59,7 +65,7 @@ public static class GroundPieces
     }
 
     /// <summary>Two flat levels joined by a riser of <paramref name="rise"/> in the middle.</summary>
-    public static GameObject Step(World world, float width, float rise)
+    public GameObject Step(World world, float width, float rise)
     {
         var w = width / 2;
         var top = 0.5f;
@@ -69,7 +75,7 @@ public static class GroundPieces
     }
 
     /// <summary>A floating slab with rounded-off lower corners.</summary>
-    public static GameObject Platform(World world, float width, float height)
+    public GameObject Platform(World world, float width, float height)
     {
         var w = width / 2;
         var h = height / 2;
@@ -78,37 +84,37 @@ public static class GroundPieces
     }
 
     /// <summary>A tall column, for the walls of a pit.</summary>
-    public static GameObject PitWall(World world, float width, float height) => Flat(world, width, height).Named("PitWall");
+    public GameObject PitWall(World world, float width, float height) => Named(Flat(world, width, height), "PitWall");
 
-    private static GameObject Named(this GameObject go, string name)
+    internal static GameObject Named(GameObject go, string name)
     {
         go.Name = name;
         return go;
     }
 
-    private static GameObject Piece(World world, string name, Vector2[] outline, Vector2[][] grassEdges)
+    private GameObject Piece(World world, string name, Vector2[] outline, Vector2[][] topEdges)
     {
-        var go = GroundTemplates.LevelShape(world, name);
+        var go = PlayTemplates.LevelShape(world, name);
         var collider = go.AddComponent<PolygonCollider2D>();
         collider.SetPath(0, outline);
-        collider.Friction = 0.8f;
+        collider.Friction = look.Friction;
 
         var layers = new List<ShapeLayer>
         {
-            new() { Kind = ShapeKind.Polygon, Points = outline, Fill = GroundArt.Soil, Outline = GroundArt.SoilDark, OutlineWidth = SoilOutline },
+            new() { Kind = ShapeKind.Polygon, Points = outline, Fill = look.Fill, Outline = look.Outline, OutlineWidth = OutlineWidth },
         };
-        AddSpecks(layers, outline);
-        foreach (var edge in grassEdges)
+        AddSpecks(layers, outline, look.Speck);
+        foreach (var edge in topEdges)
         {
-            var strip = Inset(edge, GrassWidth / 2 - 0.02f);
-            layers.Add(new ShapeLayer { Kind = ShapeKind.Polyline, Points = strip, Outline = GroundArt.GrassDark, OutlineWidth = GrassWidth + 0.06f });
-            layers.Add(new ShapeLayer { Kind = ShapeKind.Polyline, Points = strip, Outline = GroundArt.Grass, OutlineWidth = GrassWidth });
+            var strip = Inset(edge, TopWidth / 2 - 0.02f);
+            layers.Add(new ShapeLayer { Kind = ShapeKind.Polyline, Points = strip, Outline = look.TopDark, OutlineWidth = TopWidth + 0.06f });
+            layers.Add(new ShapeLayer { Kind = ShapeKind.Polyline, Points = strip, Outline = look.Top, OutlineWidth = TopWidth });
         }
         go.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite(name, layers));
         return go;
     }
 
-    /// <summary>Moves a top edge down into the soil so the strip sits on the surface, not above it.</summary>
+    /// <summary>Moves a top edge down into the body so the strip sits on the surface, not above it.</summary>
     private static Vector2[] Inset(Vector2[] edge, float depth)
     {
         var result = new Vector2[edge.Length];
@@ -116,8 +122,8 @@ public static class GroundPieces
         return result;
     }
 
-    /// <summary>Scatters small darker stones inside the outline's box, on a fixed pattern so every copy looks alike.</summary>
-    private static void AddSpecks(List<ShapeLayer> layers, Vector2[] outline)
+    /// <summary>Scatters small darker specks inside the outline's box, on a fixed pattern so every copy looks alike.</summary>
+    private static void AddSpecks(List<ShapeLayer> layers, Vector2[] outline, Color speck)
     {
         var min = outline[0];
         var max = outline[0];
@@ -136,7 +142,7 @@ public static class GroundPieces
             var p = min + new Vector2(0.15f + u * (size.X - 0.3f), 0.15f + v * (size.Y - 0.45f));
             if (!Inside(outline, p, 0.12f)) continue;
             var r = 0.05f + (i % 3) * 0.025f;
-            layers.Add(new ShapeLayer { Kind = ShapeKind.Circle, Center = p, Size = new Vector2(r * 2), Fill = GroundArt.SoilSpeck });
+            layers.Add(new ShapeLayer { Kind = ShapeKind.Circle, Center = p, Size = new Vector2(r * 2), Fill = speck });
         }
     }
 

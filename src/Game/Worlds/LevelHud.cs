@@ -6,26 +6,29 @@ using Game.Services;
 using Game.UI.Hud;
 using Game.UI.Start;
 
-namespace Game.Scenes.GameLevel;
+namespace Game.Worlds;
 
 /// <summary>
-/// The HUD of a ground level with its settings column: the HUD's gear opens the column, the column's help opens the
+/// The HUD of a level with its settings column: the HUD's gear opens the column, the column's help opens the
 /// hint dialog and its play button plays the last recording; the magnifier button is the stored switch.
 /// </summary>
-public static class GroundHud
+public static class LevelHud
 {
     private static readonly Color MagnifierOff = Color.White.WithAlpha(0.35f);
 
-    public static GameHud Build(World world)
+    /// <param name="world">The scene's world.</param>
+    /// <param name="kitOptions">The world's own options over the ones every level scene sets.</param>
+    public static GameHud Build(World world, Func<HudOptions, HudOptions> kitOptions)
     {
+        ArgumentNullException.ThrowIfNull(kitOptions);
         SettingsPanel? settings = null;
-        var hud = GameHud.Build(world, new HudOptions
+        var hud = GameHud.Build(world, kitOptions(new HudOptions
         {
             // The first level teaches drawing; the hint goes at the first stroke.
             HelpFinger = GameController.curLevel == 1,
             OpenSettings = () => settings?.OnSettings(),
             BindMagnifier = BindMagnifier,
-        });
+        }));
         settings = SettingsPanelBuilder.Build(world, hud.Root.Transform, MovesOf(hud));
         // The HUD has its own gear; the column's one would sit right on top of it.
         settings.Transform.Find("Settings button")?.GameObject.SetActive(false);
