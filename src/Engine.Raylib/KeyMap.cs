@@ -35,6 +35,8 @@ internal static class KeyMap
         (KeyboardKey.KpAdd, Key.Plus),
         (KeyboardKey.Minus, Key.Minus),
         (KeyboardKey.KpSubtract, Key.Minus),
+        (KeyboardKey.C, Key.C),
+        (KeyboardKey.V, Key.V),
     ];
 
     /// <summary>The game's key for a raylib key, or <see cref="Key.None"/>.</summary>

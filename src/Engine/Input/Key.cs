@@ -49,4 +49,8 @@ public enum Key
     Plus,
     /// <summary>Minus or keypad minus.</summary>
     Minus,
+    /// <summary>Letter C.</summary>
+    C,
+    /// <summary>Letter V.</summary>
+    V,
 }
