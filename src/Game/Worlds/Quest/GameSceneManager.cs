@@ -32,6 +32,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>, ILevelRunner
     private readonly WinCountdown countdown = new();
     private string sData = "";
     private bool isGameEnd;
+    private bool targetLinked;
     private Action<object?>? onLine;
     private Action<object?>? onTarget;
     private Action<object?>? onDrop;
@@ -61,6 +62,17 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>, ILevelRunner
         EventManager.Subscribe(TargetPosition.eOnTarget, onTarget);
         EventManager.Subscribe(TargetPosition.eOnDropTarget, onDrop);
         if (!GameController.isTestMode) LevelLoader.instance?.LoadLevel(GameController.curLevel, GameController.curWorld);
+    }
+
+    // Without a level controller the target has no registered cargo to watch: it is told which object that is.
+    protected override void Update()
+    {
+        if (targetLinked) return;
+        var target = World.FindObjectOfType<TargetPosition>();
+        var cargo = World.FindObjectOfType<Cargo>();
+        if (target is null || cargo is null) return;
+        target.target ??= cargo.Transform;
+        targetLinked = true;
     }
 
     protected override void OnDestroy()
