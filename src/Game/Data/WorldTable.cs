@@ -54,7 +54,7 @@ public static class WorldTable
         Drag = 1.2f,
         AngularDrag = 1.5f,
         // A drawn line weighs little in water; each point of length takes a thousandth more off.
-        LineGravityScale = 0.3f,
+        LineGravityScale = 0.1f,
         LockName = ("水中", "underwater"),
     };
 

@@ -1,0 +1,14 @@
+using Game.Data;
+
+namespace Game.Worlds.Underwater;
+
+/// <summary>The underwater world's part of the level scene: deep water with light and bubbles, a sandy seabed, currents.</summary>
+public static class UnderwaterKit
+{
+    public static readonly LevelKit Kit = new()
+    {
+        Info = WorldTable.Underwater,
+        Backdrop = UnderwaterBackdrop.Build,
+        Templates = UnderwaterPieces.Register,
+    };
+}
