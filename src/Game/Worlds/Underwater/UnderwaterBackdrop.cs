@@ -54,19 +54,19 @@ public static class UnderwaterBackdrop
         var i = 0;
         for (var x = minX - 4f; x < maxX + 4f; x += 7f, i++)
         {
-            var shaft = Add(world, root, Beam, new Vector2(x + 1.5f, 2.5f), new Vector2(2.2f + (i % 3) * 0.8f, 9f), ShaftOrder);
+            var shaft = Scenery.Add(world, root, Beam, new Vector2(x + 1.5f, 2.5f), new Vector2(2.2f + (i % 3) * 0.8f, 9f), ShaftOrder);
             shaft.Color = Shaft.WithAlpha(0.1f);
             shaft.GameObject.AddComponent<Shimmer>(s =>
             {
                 s.baseAlpha = 0.09f;
                 s.phase = i * 1.7f;
             });
-            Add(world, root, far, new Vector2(x, -3.9f + (i % 2) * 0.6f), new Vector2(12f, 4.5f), RockOrder - 1);
-            Add(world, root, near, new Vector2(x + 3.5f, -4.6f), new Vector2(9f, 3f), RockOrder);
+            Scenery.Add(world, root, far, new Vector2(x, -3.9f + (i % 2) * 0.6f), new Vector2(12f, 4.5f), RockOrder - 1);
+            Scenery.Add(world, root, near, new Vector2(x + 3.5f, -4.6f), new Vector2(9f, 3f), RockOrder);
             for (var k = 0; k < 3; k++)
             {
                 var height = 1.6f + ((i + k) % 3) * 0.7f;
-                var frond = Add(world, root, Frond, new Vector2(x + 1f + k * 1.9f, -3.5f - (k % 2) * 0.3f), new Vector2(0.8f, height), KelpOrder);
+                var frond = Scenery.Add(world, root, Frond, new Vector2(x + 1f + k * 1.9f, -3.5f - (k % 2) * 0.3f), new Vector2(0.8f, height), KelpOrder);
                 frond.GameObject.AddComponent<Sway>(s => s.phase = i * 0.9f + k * 1.3f);
             }
         }
@@ -76,23 +76,12 @@ public static class UnderwaterBackdrop
         {
             var u = (b * 0.618034f + 0.13f) % 1f;
             var size = 0.12f + (b % 4) * 0.05f;
-            var r = Add(world, root, bubble, new Vector2(minX + u * (maxX - minX), -6f + (b * 0.754878f % 1f) * 12f), new Vector2(size), BubbleOrder);
+            var r = Scenery.Add(world, root, bubble, new Vector2(minX + u * (maxX - minX), -6f + (b * 0.754878f % 1f) * 12f), new Vector2(size), BubbleOrder);
             r.GameObject.AddComponent<RisingBubble>(rb =>
             {
                 rb.speed = 0.5f + (b % 3) * 0.25f;
                 rb.phase = b * 0.7f;
             });
         }
-    }
-
-    private static SpriteRenderer Add(World world, GameObject root, Sprite sprite, Vector2 at, Vector2 size, int order)
-    {
-        var go = world.CreateObject("Backdrop part", root.Transform);
-        go.Transform.Position = new Vector3(at, 1f);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        r.SortingOrder = order;
-        return r;
     }
 }
