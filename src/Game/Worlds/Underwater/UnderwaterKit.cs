@@ -2,7 +2,7 @@ using Game.Data;
 
 namespace Game.Worlds.Underwater;
 
-/// <summary>The underwater world's part of the level scene: deep water with light and bubbles, a sandy seabed, currents.</summary>
+/// <summary>The underwater world's part of the level scene: deep water with light and bubbles, a sandy seabed, floats.</summary>
 public static class UnderwaterKit
 {
     public static readonly LevelKit Kit = new()
