@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Services.Sounds;
 
 namespace Game.Worlds.Underwater;
 
@@ -10,5 +11,6 @@ public static class UnderwaterKit
         Info = WorldTable.Underwater,
         Backdrop = UnderwaterBackdrop.Build,
         Templates = UnderwaterPieces.Register,
+        StrokeSound = GameSounds.Bubbles,
     };
 }
