@@ -17,6 +17,7 @@ public static class WorldTable
         AccessTag = "LevelAccess",
         StarsTag = "LevelStars",
         OpenThreshold = 4,
+        IntroLevels = 2,
         StarWorlds = [LevelsWorlds.simple, LevelsWorlds.sQuest],
         Title = ("陆地关卡", "Ground levels"),
         MenuTop = Color.FromHex(0xA8DCF5),
