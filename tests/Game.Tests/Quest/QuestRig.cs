@@ -1,41 +1,33 @@
 using System.Numerics;
 using Engine;
-using Engine.Storage;
 using Game.Core;
 using Game.Data;
 using Game.Drawing;
 using Game.Play;
-using Game.Scenes;
 using Game.Tests.Data;
+using Game.Worlds;
 using Game.Worlds.Quest;
 
 namespace Game.Tests.Quest;
 
 /// <summary>
-/// A quest level in its real game scene on a headless host with a fresh progress store, a pointer that takes world
-/// points, and the log lines written since it opened.
+/// A quest level opened headless in its real game scene from a fresh process state (the store made ready first by
+/// <c>prepareStore</c> when given), with the log lines written since it opened.
 /// </summary>
 internal sealed class QuestRig : IDisposable
 {
     private readonly LogLines _log = new();
 
-    public QuestRig(int level = 1, Action? prepareStore = null, bool testMode = false)
+    public QuestRig(int level = 1, Action? prepareStore = null)
     {
-        Prefs.Store = new PreferenceStore(null);
-        PlayerData.LoadData();
+        GameProcess.Reset();
         prepareStore?.Invoke();
-        GameController.curWorld = LevelsWorlds.sQuest;
-        GameController.curLevel = level;
-        GameController.isTestMode = testMode;
-        Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));
-        GameScenes.RegisterAll(Host.World);
-        Host.World.Scenes.Register("Empty", _ => { });
-        Host.World.Scenes.LoadNow(WorldTable.Quest.GameScene);
-        Host.RunFrames(2);
+        Session = LevelSession.Open(LevelsWorlds.sQuest, level, Path.Combine(AppContext.BaseDirectory, "Content"), freshState: false);
     }
 
-    public HeadlessHost Host { get; }
-    public World World => Host.World;
+    public LevelSession Session { get; }
+    public HeadlessHost Host => Session.Host;
+    public World World => Session.World;
     public GameSceneManager Manager => GameSceneManager.instance!;
     public IReadOnlyList<string> Log => _log.Lines;
     public GameObject Truck => Game.Play.Truck.instance!.GameObject;
@@ -48,27 +40,10 @@ internal sealed class QuestRig : IDisposable
 
     public bool DrawingLocked => DrawLineManager.instance!.lockInput;
 
-    public Vector2 Screen(Vector2 world)
-    {
-        var s = World.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(world, 0));
-        return new Vector2(s.X, s.Y);
-    }
-
     /// <summary>Draws through <paramref name="points"/> (world units) as a player would, then lets the line land.</summary>
     public void Stroke(params Vector2[] points)
     {
-        Host.Input.Press(Screen(points[0]));
-        Host.RunFrames();
-        for (var leg = 1; leg < points.Length; leg++)
-        {
-            for (var i = 1; i <= 4; i++)
-            {
-                Host.Input.MoveMouse(Screen(Vector2.Lerp(points[leg - 1], points[leg], i / 4f)));
-                Host.RunFrames();
-            }
-        }
-        Host.Input.Release(Screen(points[^1]));
-        Host.RunFrames();
+        Session.Stroke(points, 4);
         Host.RunSeconds(0.5);
     }
 
@@ -79,9 +54,6 @@ internal sealed class QuestRig : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        GameController.isTestMode = false;
-        World.Scenes.LoadNow("Empty");
-        Host.RunFrames();
-        EventManager.Clear();
+        Session.Dispose();
     }
 }

@@ -3,7 +3,6 @@ using Engine.Physics;
 using Engine.UI;
 using Game.Data;
 using Game.Play;
-using Game.Templates;
 
 namespace Game.Tests.Quest;
 
@@ -89,14 +88,12 @@ public sealed class QuestSnapshotTests
     [Fact]
     public void TheThreeLogLinesCountTaggedObjectsAndEntries()
     {
-        using var rig = new QuestRig(testMode: true);
-        foreach (var name in new[] { TruckTemplate.Name, CargoTemplate.Name, StarTemplate.Name, StarTemplate.Name, BoxTemplate.BoxName, BoxTemplate.BlockName, TargetTemplate.Name })
-        {
-            rig.World.Templates.Instantiate(name, new Vector3(rig.World.Objects.Count, 0, 0));
-        }
+        using var rig = new QuestRig();
+        // Seven tagged objects left (three fields, the end post, truck, cargo, target), two of them restorable.
+        foreach (var star in rig.Stars) rig.World.Destroy(star);
         rig.Host.RunFrames();
-        var restorable = rig.World.FindGameObjectsWithTag(SaveGameManager.LevelShapeTag).Count(o => o.GetComponent<RestorebleObject>() is not null);
-        for (var i = 0; i < 9 - restorable; i++) rig.Manager.sgm.NewLineObject([new Vector3(i, 2, 0), new Vector3(i + 1, 2, 0)], null);
+        Assert.Equal(7, rig.World.FindGameObjectsWithTag(SaveGameManager.LevelShapeTag).Count);
+        for (var i = 0; i < 7; i++) rig.Manager.sgm.NewLineObject([new Vector3(i, 2, 0), new Vector3(i + 1, 2, 0)], null);
 
         rig.Manager.OnSaveGame();
         rig.Manager.Restore(PlayerData.LoadLongLevel(GameController.curLevel));
