@@ -76,8 +76,8 @@ public sealed partial class GameHud
         {
             message = Label(world, "Message", panel.Transform, "", 24, Anchor.Top, new Vector2(0, -166), new Vector2(560, 40));
             message.Wrap = true;
-            copy = TextButton(world, "Copy", panel.Transform, AdShow.Translate("复制", "Copy"), HudColors.Slot, Anchor.Bottom, new Vector2(-130, 40), new Vector2(220, 60));
-            DiskPaste = TextButton(world, "Paste", panel.Transform, AdShow.Translate("粘贴", "Paste"), HudColors.Slot, Anchor.Bottom, new Vector2(130, 40), new Vector2(220, 60));
+            copy = TextButton(world, "Copy", panel.Transform, AdShow.Translate("复制", "Copy"), HudColors.Orange, Anchor.Bottom, new Vector2(-130, 40), new Vector2(220, 60));
+            DiskPaste = TextButton(world, "Paste", panel.Transform, AdShow.Translate("粘贴", "Paste"), HudColors.Orange, Anchor.Bottom, new Vector2(130, 40), new Vector2(220, 60));
             Click(copy, () => options.CopyGame?.Invoke());
             Click(DiskPaste, () => options.PasteGame?.Invoke());
         }

@@ -38,13 +38,20 @@ public static class QuestKit
         counter.Color = HudColors.Orange;
         counter.GameObject.AddComponent<EndGameCounter>();
 
-        var flash = HudWidgets.FullScreen(world, "RestoreFlash", hud.Root.Transform).AddComponent<Image>();
+        var flash = HudWidgets.FullScreen(world, "SnapshotFlash", hud.Root.Transform).AddComponent<Image>();
         flash.RaycastTarget = false;
         flash.Color = Color.White.WithAlpha(0f);
         flash.Enabled = false;
-        flash.GameObject.AddComponent<RestoreFlash>(f => f.image = flash);
-        // Above the flash, so the dialog stays readable while the level comes back behind it.
-        hud.Disk?.Transform.SetAsLastSibling();
+        var note = HudWidgets.Label(world, "SnapshotNote", hud.Root.Transform, "", 30, Anchor.TopRight,
+            new System.Numerics.Vector2(-GameHud.Margin - 4 * (GameHud.SmallSize + 16f) + 20, -GameHud.Margin - GameHud.SmallSize - 6), new System.Numerics.Vector2(140, 40));
+        note.Enabled = false;
+        flash.GameObject.AddComponent<SnapshotFlash>(f =>
+        {
+            f.image = flash;
+            f.note = note;
+            f.hideOnRestore = [hud.DrawHint];
+        });
+        // Over the save-and-load dialog, which is closing as the flash comes; under the win dialog.
         hud.WinDialogRoot.Transform.SetAsLastSibling();
         hud.Root.AddComponent<QuestClipboardKeys>();
     }
