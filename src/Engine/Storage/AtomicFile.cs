@@ -36,25 +36,43 @@ public static class AtomicFile
             }
             throw;
         }
-        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        // The new content is in place either way; a folder that can't be synced (some network or FUSE file
+        // systems) only leaves the rename less sure to survive a power cut, which is said once.
+        if (!TrySyncFolder(folder, out var why) && Interlocked.Exchange(ref _syncWarned, 1) == 0)
+            Diagnostics.Log.Warn($"The folder {folder} can't be synced after a save ({why}); a power cut right after a save could undo it.");
     }
+
+    private static int _syncWarned;
 
     /// <summary>The temporary file a write of <paramref name="path"/> goes through.</summary>
     public static string TempPath(string path) => path + ".tmp";
 
-    /// <summary>Forces a folder's entries (a rename into it) to the disk. Windows commits renames with the file.</summary>
-    public static void SyncFolder(string folder)
+    /// <summary>
+    /// Forces a folder's entries (a rename into it) to the disk; false with the reason when it can't. Windows
+    /// commits a rename with the file, so there it does nothing.
+    /// </summary>
+    public static bool TrySyncFolder(string folder, out string? why)
     {
-        if (OperatingSystem.IsWindows()) return;
-        var fd = Posix.open(folder, Posix.ReadOnly | (OperatingSystem.IsLinux() ? Posix.LinuxDirectory : Posix.MacDirectory));
-        if (fd < 0) throw new IOException($"can't open {folder} to sync it (errno {Marshal.GetLastPInvokeError()})");
+        why = null;
+        if (OperatingSystem.IsWindows()) return true;
         try
         {
-            if (Posix.fsync(fd) != 0) throw new IOException($"can't sync {folder} (errno {Marshal.GetLastPInvokeError()})");
-        }
-        finally
-        {
+            var fd = Posix.open(folder, Posix.ReadOnly | (OperatingSystem.IsLinux() ? Posix.LinuxDirectory : Posix.MacDirectory));
+            if (fd < 0)
+            {
+                why = $"open: errno {Marshal.GetLastPInvokeError()}";
+                return false;
+            }
+            var synced = Posix.fsync(fd) == 0;
+            if (!synced) why = $"fsync: errno {Marshal.GetLastPInvokeError()}";
             _ = Posix.close(fd);
+            return synced;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            why = "no C library";
+            return false;
         }
     }
 }

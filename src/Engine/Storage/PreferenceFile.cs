@@ -71,7 +71,7 @@ internal static class PreferenceFile
         {
             var kept = ints.Count + strings.Count;
             unusable = kept == 0;
-            return Join(dropped, $"the file is damaged at byte {reader.BytesConsumed} ({kept} values before it kept)");
+            return Join(dropped, $"damaged at byte {reader.BytesConsumed}");
         }
         if (!sawVersion && ints.Count + strings.Count == 0)
         {
@@ -122,7 +122,7 @@ internal static class PreferenceFile
                 // A key with a broken escape can't be named, so it can't be kept either.
                 reader.Read();
                 reader.Skip();
-                dropped.Add("(an unreadable key)");
+                dropped.Add("?");
                 continue;
             }
             reader.Read();
@@ -153,8 +153,8 @@ internal static class PreferenceFile
         var parts = new List<string>();
         if (dropped.Count > 0)
         {
-            var names = string.Join(", ", dropped.Take(3).Select(k => Diagnostics.Log.Quote(k, 32)));
-            parts.Add(dropped.Count > 3 ? $"{dropped.Count} values of the wrong kind dropped ({names}, …)" : $"{dropped.Count} value{(dropped.Count == 1 ? "" : "s")} of the wrong kind dropped ({names})");
+            var names = string.Join(", ", dropped.Take(2).Select(k => Diagnostics.Log.Quote(k, 16)));
+            parts.Add($"{dropped.Count} bad value{(dropped.Count == 1 ? "" : "s")} dropped ({names}{(dropped.Count > 2 ? ", …" : "")})");
         }
         if (more is not null) parts.Add(more);
         return string.Join("; ", parts);

@@ -164,7 +164,7 @@ public sealed class PreferenceStore
         }
         // What was read is written back at the next flush; the file as it was stays beside it.
         HasUnsavedChanges = true;
-        Log.Warn($"Preferences in {path}: {problem}; the rest is kept, the file as it was is {CopyAside(path)}.");
+        Log.Warn($"Preferences in {path}: {problem}; the rest is kept, the old file {CopyAside(path)}.");
     }
 
     private static string AsidePath(string path)

@@ -20,4 +20,12 @@ public sealed class DataFolderLockTests : IDisposable
         using var again = DataFolderLock.TryAcquire(_folder.Path);
         Assert.NotNull(again);
     }
+
+    [Fact]
+    public void AFolderCanBeSyncedAndAMissingOneSaysWhy()
+    {
+        Assert.True(AtomicFile.TrySyncFolder(_folder.Path, out var none), none);
+        Assert.Equal(OperatingSystem.IsWindows(), AtomicFile.TrySyncFolder(_folder.File("missing"), out var why));
+        if (!OperatingSystem.IsWindows()) Assert.Contains("errno", why, StringComparison.Ordinal);
+    }
 }
