@@ -51,14 +51,15 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// False on Linux and other X11/Wayland systems when neither DISPLAY nor WAYLAND_DISPLAY is set; Windows and
-    /// macOS always have one.
+    /// False on Linux when DISPLAY is not set or names an X server that doesn't answer (the window goes through
+    /// X11; a Wayland desktop provides DISPLAY for it); Windows and macOS always have one.
     /// </summary>
     public static bool HasDisplay(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+        if (string.IsNullOrEmpty(environment("DISPLAY"))) return false;
+        return X11Display.CanOpen() ?? true;
     }
 
     /// <summary>The window's drawing surface.</summary>
