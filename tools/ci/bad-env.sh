@@ -2,14 +2,13 @@
 # Runs the game in the environments that once crashed it or lost progress, and checks each one ends the way a
 # player would want: one clear line, the right exit code, progress kept. Prints "ok: CASE: ..." or
 # "FAILED: CASE: ..." per case (or "skipped: CASE: why") and a last line "bad environments: N ok, M failed".
-# Usage: bad-env.sh APP_DLL WORK_DIR  (as root: some cases run as the user nobody)
+# Usage: bad-env.sh APP_DLL  (as root: some cases run as the user nobody, in a folder of their own under /tmp
+# that nobody can reach)
 set -uo pipefail
 app="$1"
-work="$2/bad-env"
-[[ -d $work ]] && chmod -R u+w "$work"
-rm -rf "$work"
-mkdir -p "$work"
+work="$(mktemp -d "${TMPDIR:-/tmp}/inkbridge-bad-env.XXXXXX")"
 chmod 755 "$work"
+trap 'mountpoint -q "$work/d-full" && umount "$work/d-full"; rm -rf "$work"' EXIT
 ok=0
 bad=0
 good() { ok=$((ok + 1)); echo "ok: $1"; }
@@ -129,7 +128,7 @@ for line in open(sys.argv[1], errors="replace"):
 sys.exit(1)
 PY
     then good "the folder is synced after the store's rename"
-    else failed "no fsync of the folder after the store's rename (see $work/sync.trace)"; fi
+    else failed "no fsync of the folder after the store's rename ($(grep -c "prefs.json.tmp" "$work/sync.trace") traced calls on the store)"; fi
 else
     echo "skipped: folder sync: strace is not installed"
 fi

@@ -71,7 +71,7 @@ public static class DataFolder
         if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home))
             throw new DataFolderException($"there is no home folder to keep progress in (HOME is '{Diagnostics.Log.Quote(home, 80)}'); start with {Option} DIR to keep it in DIR.");
         if (!folderExists(home))
-            throw new DataFolderException($"the home folder {Diagnostics.Log.Quote(home, 120)} doesn't exist, so progress has nowhere to go; start with {Option} DIR to keep it in DIR.");
+            throw new DataFolderException($"the home folder {Diagnostics.Log.Quote(home, 120)} doesn't exist or can't be opened, so progress has nowhere to go; start with {Option} DIR to keep it in DIR.");
     }
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
