@@ -65,7 +65,8 @@ public static class Log
     public static void Error(string message) => Write("error", message);
 
     /// <summary>
-    /// <paramref name="text"/> fit for one log line: control characters (line breaks included) become spaces and
+    /// <paramref name="text"/> fit for one log line: control characters (line breaks included) and lone surrogates
+    /// become spaces and
     /// anything past <paramref name="max"/> characters is cut with an ellipsis, so a hostile file name or value
     /// can't flood the log.
     /// </summary>
@@ -73,13 +74,20 @@ public static class Log
     {
         if (string.IsNullOrEmpty(text)) return "";
         var b = new StringBuilder(Math.Min(text.Length, max + 1));
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i++)
         {
             if (b.Length >= max)
             {
                 b.Append('…');
                 break;
             }
+            var c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                b.Append(c).Append(text[++i]);
+                continue;
+            }
+            // A lone surrogate can't be written as UTF-8; a control character would break the line.
             b.Append(char.IsControl(c) || char.IsSurrogate(c) ? ' ' : c);
         }
         return b.ToString();

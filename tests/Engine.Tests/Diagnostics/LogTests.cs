@@ -96,7 +96,11 @@ public sealed class LogTests : IDisposable
     [InlineData("short", 10, "short")]
     [InlineData("line\nbreak\ttab", 40, "line break tab")]
     [InlineData("abcdefghij", 4, "abcd…")]
+    [InlineData("truck 🚚 ok", 20, "truck 🚚 ok")]
     public void QuotingKeepsALineOneShortLine(string text, int max, string expected) => Assert.Equal(expected, Log.Quote(text, max));
+
+    [Fact]
+    public void QuotingBlanksALoneSurrogate() => Assert.Equal("a b", Log.Quote("a" + '\ud800' + "b"));
 
     // Thrown, not just made, so that it carries a stack.
     private static Exception Caught()
