@@ -5,6 +5,8 @@ namespace Engine.Storage;
 /// <summary>Replaces a file so that a crash or a power cut leaves either the old content or the new, never a mix.</summary>
 public static class AtomicFile
 {
+    private static int _syncWarned;
+
     /// <summary>
     /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, forces it to the disk,
     /// moves it over <paramref name="path"/> and then forces the folder too, so the rename itself survives a power
@@ -43,14 +45,12 @@ public static class AtomicFile
             Diagnostics.Log.Warn($"The folder {folder} can't be synced after a save ({why}); a power cut right after a save could undo it.");
     }
 
-    private static int _syncWarned;
-
     /// <summary>The temporary file a write of <paramref name="path"/> goes through.</summary>
     public static string TempPath(string path) => path + ".tmp";
 
     /// <summary>
-    /// Forces a folder's entries (a rename into it) to the disk; false with the reason when it can't. Windows
-    /// commits a rename with the file, so there it does nothing.
+    /// Forces a folder's entries (a rename into it) to the disk; false with the reason when it can't. Windows has
+    /// no such call for a folder; there it does nothing.
     /// </summary>
     public static bool TrySyncFolder(string folder, out string? why)
     {
