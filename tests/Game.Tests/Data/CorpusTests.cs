@@ -39,7 +39,7 @@ public sealed class CorpusTests
     [Theory]
     [InlineData(1e6f)]
     [InlineData(3e38f)]
-    public void Smoothing_far_or_tiny_points_ends_with_a_bounded_count(float far)
+    public void Smoothing_far_points_ends_with_a_bounded_count(float far)
     {
         // Once the halves of a curve stop shrinking in float, only a fixed depth ends the split.
         var path = new BezierPath();
