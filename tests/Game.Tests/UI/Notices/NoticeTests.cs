@@ -55,6 +55,24 @@ public sealed class NoticeTests
         Assert.True(notice.IsShowing);
     }
 
+    [Fact]
+    public void Level_one_is_won_on_a_full_disk_with_the_notice_over_the_win_and_nothing_failing()
+    {
+        using var player = new Tools.LevelTool.LevelPlayer(Path.Combine(AppContext.BaseDirectory, "Content"), LevelsWorlds.simple, 1);
+        using var folder = new ScratchFolder();
+        var store = new PreferenceStore(Path.Combine(folder.Path, "prefs.json"), (_, _) => throw new IOException("No space left on device"));
+        Prefs.Store = store;
+        SaveProblemNotice.Watch(store);
+
+        var result = player.Play();
+
+        Assert.True(result.Solved, result.ToString());
+        Assert.Equal(LevelAccessType.done, PlayerData.levelsData![1].access);
+        Assert.True(store.SaveFailing && store.HasUnsavedChanges);
+        Assert.True(NoticeCard.Current?.IsShowing);
+        Assert.Equal(0, player.Host.World.HookErrors);
+    }
+
     [Theory]
     [InlineData(Language.English, "Inkbridge is already open")]
     [InlineData(Language.Chinese, "墨桥已经打开了")]
