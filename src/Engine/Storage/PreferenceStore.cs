@@ -150,7 +150,8 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Preferences in {path} could not be read ({Flatten(e.Message)}); starting from defaults.");
+            // Kept aside rather than left to be replaced by the next save: what it holds may still be read later.
+            Log.Warn($"Preferences in {path} could not be read ({Flatten(e.Message)}); {MoveAside(path)}; starting from defaults.");
             return;
         }
         var problem = PreferenceFile.Read(bytes, _ints, _strings, out var unusable);
