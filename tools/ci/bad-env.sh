@@ -87,6 +87,18 @@ if [[ $rc -eq 0 && $kept == "7 3" ]]; then
     good "byte order mark and a bad value: progress kept ($kept), rewritten clean"
 else failed "byte order mark and a bad value: exit $rc, kept '$kept'"; fi
 
+# A store file the player can't read: kept aside, not replaced by the next save.
+mkdir -p "$work/d-unreadable"
+chmod 777 "$work/d-unreadable"
+printf '{"version":1,"ints":{"goldStars":9}}' >"$work/d-unreadable/prefs.json"
+chmod 000 "$work/d-unreadable/prefs.json"
+run unreadable "${nobody[@]}" dotnet "$app" "${frames[@]}" --data-dir "$work/d-unreadable"
+aside="$(ls "$work/d-unreadable" | grep 'prefs.json.corrupt-' | head -n 1)"
+# Its size is enough to see it is the old file: reading it needs the permission it lacks.
+if [[ $rc -eq 0 && -n $aside && $(stat -c %s "$work/d-unreadable/$aside") -eq 36 ]]; then
+    good "an unreadable prefs.json: kept aside as $aside"
+else failed "an unreadable prefs.json: exit $rc, $(ls "$work/d-unreadable" | tr '\n' ' ')"; fi
+
 # A level that doesn't exist.
 run no-level dotnet "$app" --headless --frames 3 --level ground:999 --data-dir "$work/d-level"
 if [[ $rc -eq 2 ]] && grep -q 'ground:999' "$work/no-level.err"; then
