@@ -29,6 +29,12 @@ public static class Commands
     public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, ModelOptions model, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null)
     {
         if (drive is not null || lines is not null) return PlayDrive(contentRoot, levels, trace, drive, lines);
+        if (trace)
+        {
+            // One player (the nominal one unless --trial names another), every half second of its play.
+            foreach (var level in levels) Console.WriteLine($"{level}: {new TrialJob(level, model.TraceTrap, model.TraceTrial, model.Seed).Run(contentRoot, Console.WriteLine)}");
+            return 0;
+        }
         var jobs = new List<TrialJob>();
         foreach (var level in levels)
         {

@@ -5,7 +5,7 @@ using Tools.LevelTool.PlayerModel;
 
 const string Usage = """
     LevelTool check LEVEL... | --world W --from N --to M
-    LevelTool verify LEVEL... | --world W --from N --to M [--trials 20] [--workers N] [--seed 1] [--detail on]
+    LevelTool verify LEVEL... | --world W --from N --to M [--trials 20] [--workers N] [--seed 1] [--detail on] [--trace on [--trial N|tN]]
     LevelTool verify LEVEL... --drive right:4.6,none:1 | --lines "x,y x,y;x,y x,y" [--trace on]   (one timed drive)
     LevelTool tune LEVEL... | --world W --from N --to M [--drive right:4.6] [--range 1.0] [--step 0.02] [--lines ...]
     LevelTool render LEVEL... --out DIR | --world W --from N --to M [--out DIR] [--sheet FILE.png]
@@ -57,7 +57,11 @@ static ModelOptions Model(Arguments options) => new(
     Count(options.Option("trials"), ModelOptions.DefaultTrials),
     Count(options.Option("workers"), TrialWorkers.DefaultCount),
     Count(options.Option("seed"), 1),
-    options.Option("detail") == "on");
+    options.Option("detail") == "on")
+{
+    TraceTrial = options.Option("trial") is { } trial ? int.Parse(trial.TrimStart('t'), System.Globalization.CultureInfo.InvariantCulture) : -1,
+    TraceTrap = options.Option("trial")?.StartsWith('t') ?? false,
+};
 
 static int Count(string? text, int fallback) =>
     text is null ? fallback : int.Parse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture);

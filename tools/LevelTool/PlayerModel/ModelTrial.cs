@@ -29,7 +29,6 @@ public sealed class ModelTrial
     private const double MaxSettleSeconds = 5;
     private const double StuckSeconds = 2;
     private const double CountdownSeconds = 3.6;
-    private const float FlippedDegrees = 100f;
 
     private readonly LevelPlayer _player;
     private readonly PlayerTraits _traits;
@@ -37,6 +36,7 @@ public sealed class ModelTrial
     private readonly Queue<LaterLine> _later;
     private readonly Queue<List<Vector2>> _laterLines = new();
     private string? _lost;
+    private LossWatch? _loss;
 
     public ModelTrial(LevelPlayer player, PlayerTraits traits, IReadOnlyList<LaterLine> later)
     {
@@ -52,6 +52,8 @@ public sealed class ModelTrial
     public TrialResult Play(IReadOnlyList<List<Vector2>> lines)
     {
         if (lines.Count < _later.Count) return Lost($"{_later.Count} lines are drawn later but only {lines.Count} are given");
+        // The game's own judgement of a lost level, as the loss card would show it to a player.
+        _loss = Host.World.FindObjectOfType<LossWatch>() ?? Host.World.CreateObject("LossWatch").AddComponent<LossWatch>();
         Host.RunSeconds(LevelPlayer.SettleSeconds);
         var now = lines.Count - _later.Count;
         for (var i = 0; i < lines.Count; i++)
@@ -106,6 +108,8 @@ public sealed class ModelTrial
                 continue;
             }
             if (releaseAt is null && _later.Count == 0 && dir * (CargoX() - TargetX()) >= -_traits.ReleaseLead) releaseAt = Now + _traits.ReactionSeconds;
+            // A crate left behind: the player sees it and lets go.
+            if (releaseAt is null && MathF.Abs(CargoX() - TruckX()) > 2f) releaseAt = Now + _traits.ReactionSeconds;
             if (releaseAt is { } at && Now >= at) break;
             if (TruckSpeed() < SettledSpeed)
             {
@@ -162,11 +166,12 @@ public sealed class ModelTrial
     {
         if (_player.Won || _lost is not null) return false;
         Host.RunFrames();
+        if (_player.Trace is { } trace && Host.World.Time.FrameCount % 30 == 0) trace(string.Create(CultureInfo.InvariantCulture, $"  {Now,5:0.0} s truck x {TruckX():0.00} {Truck.instance?.Transform.Angle:0}° {TruckSpeed():0.00} m/s; {Where()}"));
         if (_player.Won) return false;
         if (Now > TimeoutSeconds) _lost = $"timeout at {TimeoutSeconds:0} s; {Where()}";
         else if (Truck.instance is not { } truck || truck.Transform.Position.Y < LevelPlayer.FallenBelow) _lost = $"the truck fell; {Where()}";
         else if (GameController.instance?.cargo is not { } cargo || cargo.IsDestroyed || cargo.Transform.Position.Y < LevelPlayer.FallenBelow) _lost = $"the crate fell; {Where()}";
-        else if (MathF.Abs(LevelPlayer.NormalisedDegrees(truck.Transform.Angle)) > FlippedDegrees && TruckSpeed() < SettledSpeed) _lost = $"the truck is on its back; {Where()}";
+        else if (_loss is { Reason: { } reason }) _lost = $"lost ({reason}); {Where()}";
         return _lost is null;
     }
 

@@ -26,9 +26,9 @@ public readonly record struct TrialJob(LevelRef Level, bool Trap, int Index, int
     }
 
     /// <summary>Plays this trial in this process.</summary>
-    public TrialResult Run(string contentRoot)
+    public TrialResult Run(string contentRoot, Action<string>? trace = null)
     {
-        using var player = new LevelPlayer(contentRoot, Level.World, Level.Number);
+        using var player = new LevelPlayer(contentRoot, Level.World, Level.Number) { Trace = trace };
         var hint = player.HintLines();
         if (hint.Count == 0) return new TrialResult(false, 0, 0, "no hint lines");
         var design = LevelDesign.Read(contentRoot, player.HintKey);
