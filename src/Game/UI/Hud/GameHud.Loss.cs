@@ -23,7 +23,7 @@ public sealed partial class GameHud
             .Color = HudColors.Ink.WithAlpha(0.7f);
         LossRestart = HudWidgets.IconButton(world, "Restart", t, HudIcons.Restart, Anchor.Bottom, new Vector2(0, 30), 100);
         LossRestart.OnClick += Handle.OnButtonRestart;
-        LossCardRoot.AddComponent<HideOnShow>(h => h.targets = [HelpDialogRoot, FingerHint, DrawHint]);
+        LossCardRoot.AddComponent<HideOnShow>(h => h.targets = [HelpDialogRoot, FingerHint, DrawHint, Coach?.GameObject]);
         var watch = Root.AddComponent<LossWatch>();
         Root.AddComponent<LossCard>(c =>
         {
