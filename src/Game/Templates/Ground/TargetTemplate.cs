@@ -17,7 +17,7 @@ public static class TargetTemplate
     public const float Estimate = 0.9f;
 
     /// <summary>Half the zone's height: the crate must be down on the pad's level, not flying past it.</summary>
-    public const float EstimateHeight = 0.5f;
+    public const float EstimateHeight = 0.3f;
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
