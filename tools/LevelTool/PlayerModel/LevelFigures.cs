@@ -38,8 +38,9 @@ public sealed record LevelFigures(LevelRef Level, TrialResult Nominal, int Human
         var puzzle = mine.Where(r => r.Key.Trap).Select(r => r.Value).ToList();
         // A level without traps sends its trap jobs back as losses "no trap lines": they are not trials.
         if (puzzle.All(p => p.Detail == TrialJob.NoTraps)) puzzle = [];
-        // A trap that wins with fewer stars than the hint earns (a star level's flat line) has not solved the puzzle.
-        var stars = nominal.Won ? nominal.Stars : 0;
+        // A trap that wins with fewer stars than the hint earns (a star level's flat line) has not solved the puzzle;
+        // what the hint earns is the best any player won with it, so a nominal loss doesn't lower the bar to none.
+        var stars = humane.Append(nominal).Where(h => h.Won).Select(h => h.Stars).DefaultIfEmpty(0).Max();
         return new LevelFigures(level, nominal, humane.Count(h => h.Won && h.Taps <= ModelTrial.HumaneTaps), humane.Count, puzzle.Count(p => p.Won && p.Stars >= stars), puzzle.Count, IsTeaching(level));
     }
 

@@ -8,5 +8,6 @@ public sealed record ModelOptions(int Trials, int Workers, int Seed, bool Detail
 
     public bool TraceTrap { get; init; }
 
-    public const int DefaultTrials = 20;
+    /// <summary>Sixty, not the goal's minimum of twenty: with twenty a share moves by 0.05 a trial and borderline levels flip between runs.</summary>
+    public const int DefaultTrials = 60;
 }
