@@ -97,6 +97,10 @@ public sealed class LevelPlayer : IDisposable
         return [.. hint.lines.Select(r => r.line.Select(p => new Vector2(p.X, p.Y)).ToList())];
     }
 
+    /// <summary>Plays the level as the player model's middle player does: the hint drawn exactly, then drive, let go and tap.</summary>
+    public PlayerModel.TrialResult PlayModel() =>
+        new PlayerModel.ModelTrial(this, PlayerModel.PlayerTraits.Nominal, PlayerModel.LevelDesign.Read(ContentRoot, HintKey).Later).Play(HintLines());
+
     /// <summary>Draws every hint line, then drives as recorded and waits for the win.</summary>
     /// <param name="drive">A drive to try instead of the recorded one.</param>
     /// <param name="tryLines">Lines to try instead of the hint, in world units.</param>
