@@ -28,7 +28,8 @@ public static class Commands
     /// </summary>
     public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, ModelOptions model, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null)
     {
-        if (drive is not null || lines is not null) return PlayDrive(contentRoot, levels, trace, drive, lines);
+        if (drive is not null) return PlayDrive(contentRoot, levels, trace, drive, lines);
+        if (lines is not null) return PlayLines(contentRoot, levels, lines, trace);
         if (trace)
         {
             // One player (the nominal one unless --trial names another), every half second of its play.
@@ -62,6 +63,21 @@ public static class Commands
         Console.WriteLine(missing.Count == 0
             ? $"all {levels.Count} levels meet humane >= {LevelFigures.HumaneGoal} and puzzle <= {LevelFigures.PuzzleGoal} over {model.Trials} trials"
             : $"{missing.Count} of {levels.Count} levels miss the goal: {string.Join(" ", missing)}");
+        return failed;
+    }
+
+    /// <summary>The middle player with other lines (is the obvious line really a loss?).</summary>
+    private static int PlayLines(string contentRoot, IReadOnlyList<LevelRef> levels, List<List<System.Numerics.Vector2>> lines, bool trace)
+    {
+        var failed = 0;
+        foreach (var level in levels)
+        {
+            using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
+            var later = LevelDesign.Read(contentRoot, player.HintKey).Later;
+            var result = new ModelTrial(player, PlayerTraits.Nominal, lines.Count == player.HintLines().Count ? later : []).Play(lines);
+            if (!result.Won) failed++;
+            Console.WriteLine($"{level}: {result}");
+        }
         return failed;
     }
 

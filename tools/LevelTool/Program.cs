@@ -6,7 +6,8 @@ using Tools.LevelTool.PlayerModel;
 const string Usage = """
     LevelTool check LEVEL... | --world W --from N --to M
     LevelTool verify LEVEL... | --world W --from N --to M [--trials 20] [--workers N] [--seed 1] [--detail on] [--trace on [--trial N|tN]]
-    LevelTool verify LEVEL... --drive right:4.6,none:1 | --lines "x,y x,y;x,y x,y" [--trace on]   (one timed drive)
+    LevelTool verify LEVEL... --lines "x,y x,y;x,y x,y" [--trace on]   (the middle player with other lines)
+    LevelTool verify LEVEL... --drive right:4.6,none:1 [--lines ...] [--trace on]   (one timed drive)
     LevelTool tune LEVEL... | --world W --from N --to M [--drive right:4.6] [--range 1.0] [--step 0.02] [--lines ...]
     LevelTool render LEVEL... --out DIR | --world W --from N --to M [--out DIR] [--sheet FILE.png]
     LEVEL is a ground level number or WORLD:N (ground, underwater, space, quest). --content DIR picks the game's Content folder.
