@@ -3,7 +3,7 @@ namespace Game.Play;
 /// <summary>Why a ground level can no longer be won.</summary>
 public enum LossReason
 {
-    TruckOnItsBack,
+    TruckTippedOver,
     CargoFell,
     CargoOffTruck,
     TruckFell,

@@ -6,7 +6,7 @@ using Game.Core;
 namespace Game.Play;
 
 /// <summary>
-/// Says when a ground level can no longer be won without help: the truck lies on its back, the cargo has fallen
+/// Says when a ground level can no longer be won without help: the truck has tipped over, the cargo has fallen
 /// out of the level, or the cargo has come to rest off the truck for a while. A cargo still bouncing or sliding
 /// is not lost yet. Nothing is stored; whoever shows the loss offers the restart.
 /// </summary>
@@ -21,6 +21,9 @@ public sealed class LossWatch : Component
     public float settleSeconds = 1.5f;
 
     public float restSpeed = 0.1f;
+
+    /// <summary>Resting tilted further than this, on its back or standing on its nose, the truck can't drive on.</summary>
+    public const float TippedDegrees = 75f;
 
     private double flippedSince = -1;
     private double offTruckSince = -1;
@@ -56,10 +59,10 @@ public sealed class LossWatch : Component
             return;
         }
         var truckSpeed = Speed(truck.GameObject);
-        flippedSince = Tilt(truck.Transform.Angle) > 100f && truckSpeed < restSpeed ? Since(flippedSince, now) : -1;
+        flippedSince = Tilt(truck.Transform.Angle) > TippedDegrees && truckSpeed < restSpeed ? Since(flippedSince, now) : -1;
         if (flippedSince >= 0 && now - flippedSince >= settleSeconds)
         {
-            Lose(LossReason.TruckOnItsBack);
+            Lose(LossReason.TruckTippedOver);
             return;
         }
         offTruckSince = OffTruck(truck.Transform, cargo.Transform) && Speed(cargo) < restSpeed ? Since(offTruckSince, now) : -1;

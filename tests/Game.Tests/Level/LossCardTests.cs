@@ -29,7 +29,7 @@ public sealed class LossCardTests
         Place(rig.Truck.GameObject, new Vector2(-6.5f, -1.5f), 180f, Vector2.Zero);
         Assert.True(rig.Host.RunUntil(() => Card(rig).IsShown, 5), "no loss card for a truck on its back");
 
-        Assert.Equal(LossReason.TruckOnItsBack, rig.World.FindObjectOfType<LossWatch>()!.Reason);
+        Assert.Equal(LossReason.TruckTippedOver, rig.World.FindObjectOfType<LossWatch>()!.Reason);
         Assert.Equal(LevelAccessType.open, PlayerData.levelsData![1].access);
         Assert.Equal(0, PlayerData.levelsData[1].stars);
     }

@@ -30,7 +30,7 @@ public sealed class LossCard : Component
 
     public static string Title(LossReason reason) => reason switch
     {
-        LossReason.TruckOnItsBack => AdShow.Translate("卡车翻倒了", "The truck is on its back"),
+        LossReason.TruckTippedOver => AdShow.Translate("卡车翻倒了", "The truck tipped over"),
         LossReason.CargoOffTruck => AdShow.Translate("货物从卡车上掉下来了", "The crate fell off the truck"),
         LossReason.TruckFell => AdShow.Translate("卡车掉下去了", "The truck fell"),
         _ => AdShow.Translate("货物掉下去了", "The crate fell out of the level"),
