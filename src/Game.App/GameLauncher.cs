@@ -20,7 +20,7 @@ internal static class GameLauncher
         var content = Path.Combine(AppContext.BaseDirectory, "Content");
         Log.Info($"Inkbridge starting: data folder {dataDir}, language {options.Language}");
         Game.Core.Prefs.Store = new Engine.Storage.PreferenceStore(Path.Combine(dataDir, "prefs.json"));
-        GameServices.Configure(dataDir);
+        GameServices.Configure(dataDir, options.Dev);
         if (options.Headless)
         {
             var headless = new HeadlessHost(content);
