@@ -9,8 +9,8 @@ namespace Game.Services;
 /// player's progress leaves the distributor's addresses alone. With no file, or no valid address, the banner and
 /// the more-games entry stay hidden. The file:
 /// <code>
-/// { "promo": { "title": "…", "url": "https://…" },
-///   "moreGames": [ { "title": "…", "url": "https://…" } ] }
+/// { "promo": { "title": "…", "titleZh": "…", "url": "https://…" },
+///   "moreGames": [ { "title": "…", "titleZh": "…", "url": "https://…" } ] }
 /// </code>
 /// </summary>
 public sealed record PromoLinks(PromoGame? Promo, IReadOnlyList<PromoGame> MoreGames)
@@ -75,7 +75,8 @@ public sealed record PromoLinks(PromoGame? Promo, IReadOnlyList<PromoGame> MoreG
         if (e.ValueKind != JsonValueKind.Object) return null;
         var title = e.TryGetProperty("title", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()?.Trim() ?? "" : "";
         var url = e.TryGetProperty("url", out var u) && u.ValueKind == JsonValueKind.String ? u.GetString()?.Trim() ?? "" : "";
-        if (title.Length > 0 && StoreLink.IsWebAddress(url)) return new PromoGame(title, url);
+        var chinese = e.TryGetProperty("titleZh", out var z) && z.ValueKind == JsonValueKind.String ? z.GetString()?.Trim() : null;
+        if (title.Length > 0 && StoreLink.IsWebAddress(url)) return new PromoGame(title, url, string.IsNullOrEmpty(chinese) ? null : chinese);
         Log.Warn($"A {where} entry of the link settings was left out: it needs a title and an http(s) address ('{url}').");
         return null;
     }

@@ -26,8 +26,8 @@ public sealed class PromoLinksTests
         using var folder = new TempFolder();
         Assert.Same(PromoLinks.None, PromoLinks.Load(folder.Path));
 
-        File.WriteAllText(folder.File(PromoLinks.FileName), """{ "promo": { "title": "Deep Sea", "url": "https://example.org/a" } }""");
+        File.WriteAllText(folder.File(PromoLinks.FileName), """{ "promo": { "title": "Deep Sea", "titleZh": "深海", "url": "https://example.org/a" } }""");
 
-        Assert.Equal(new PromoGame("Deep Sea", "https://example.org/a"), PromoLinks.Load(folder.Path).Promo);
+        Assert.Equal(new PromoGame("Deep Sea", "https://example.org/a", "深海"), PromoLinks.Load(folder.Path).Promo);
     }
 }

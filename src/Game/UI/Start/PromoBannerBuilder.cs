@@ -33,7 +33,7 @@ public static class PromoBannerBuilder
         var tagline = Box(world, banner.Transform, "Promo tagline", Anchor.TopLeft, new Vector2(textLeft, -12), new Vector2(textWidth, 28));
         MenuLook.Label(world, tagline, "Promo tagline text", StartTexts.PromoTagline.Text, 22, MenuLook.Muted);
         var title = Box(world, banner.Transform, "Promo title", Anchor.TopLeft, new Vector2(textLeft, -38), new Vector2(textWidth, 40));
-        MenuLook.Label(world, title, "Promo title text", PromoLinks.Current.Promo?.Title ?? "", 30, MenuLook.Ink);
+        MenuLook.Label(world, title, "Promo title text", PromoLinks.Current.Promo?.Name ?? "", 30, MenuLook.Ink);
 
         var button = MenuLook.Button(world, "Promo button", banner.Transform, MenuLook.Play, 22);
         button.GetComponent<RectTransform>()!.SetRect(Anchor.BottomLeft, new Vector2(textLeft, 12), new Vector2(textWidth, 54));

@@ -65,7 +65,7 @@ public static class StartDialogsBuilder
             d.gameURLs = games.Select(g => g.Url).ToArray();
             d.hide = () => host.HidePanel(card);
         });
-        for (var i = 0; i < games.Count; i++) Row(world, card, i, games[i].Title, dialog);
+        for (var i = 0; i < games.Count; i++) Row(world, card, i, games[i].Name, dialog);
         DialogBuilder.CloseButton(world, card, () => host.HidePanel(card));
         return dialog;
     }
