@@ -26,7 +26,7 @@ public sealed class WinDialog : Singleton<WinDialog>
     /// <summary>Seconds the row takes to move aside for the bonus stars.</summary>
     public const float MakeRoomSeconds = 0.35f;
 
-    // Widest the row of stars may grow inside the dialog.
+    // Room kept clear at the dialog's edges when the row of stars grows.
     private const float RowMargin = 40f;
 
     public Text? levelNumber;
