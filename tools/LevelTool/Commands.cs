@@ -1,5 +1,8 @@
 using Engine;
+using Engine.Rendering;
 using Game.Scenes;
+using Game.Services;
+using Tools.LevelTool.PlayerModel;
 
 namespace Tools.LevelTool;
 
@@ -20,7 +23,68 @@ public static class Commands
         return failed;
     }
 
-    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null)
+    /// <summary>
+    /// Plays each level with the player model: the nominal player, the model's count of perturbed players with
+    /// the hint and as many with the traps, in its worker processes; prints the figures per level
+    /// and counts the levels that miss the goal. A timed <paramref name="drive"/> instead plays that drive once.
+    /// </summary>
+    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, ModelOptions model, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null, bool recorded = false)
+    {
+        // Recorded: each level's own drive file, as the levels not yet proven by the model are checked.
+        if (drive is not null || recorded) return PlayDrive(contentRoot, levels, trace, drive, lines);
+        if (lines is not null) return PlayLines(contentRoot, levels, lines, trace);
+        if (trace)
+        {
+            // One player (the nominal one unless --trial names another), every half second of its play.
+            foreach (var level in levels) Console.WriteLine($"{level}: {new TrialJob(level, model.TraceTrap, model.TraceTrial, model.Seed).Run(contentRoot, Console.WriteLine)}");
+            return 0;
+        }
+        var jobs = new List<TrialJob>();
+        foreach (var level in levels)
+        {
+            jobs.Add(new TrialJob(level, false, -1, model.Seed));
+            for (var i = 0; i < model.Trials; i++)
+            {
+                jobs.Add(new TrialJob(level, false, i, model.Seed));
+                jobs.Add(new TrialJob(level, true, i, model.Seed));
+            }
+        }
+        var results = TrialWorkers.Run(contentRoot, jobs, model.Workers);
+        var failed = 0;
+        foreach (var level in levels)
+        {
+            var figures = LevelFigures.Of(level, results);
+            if (!figures.MeetsGoal) failed++;
+            Console.WriteLine(figures);
+            if (!model.Detail) continue;
+            foreach (var (job, result) in results.Where(r => r.Key.Level == level).OrderBy(r => r.Key.Trap).ThenBy(r => r.Key.Index))
+            {
+                Console.WriteLine($"    {(job.Trap ? "trap" : "hint")} {job.Index}: {result} [{(job.Index < 0 ? PlayerTraits.Nominal : PlayerTraits.Draw(job.TraitSeed))}]");
+            }
+        }
+        var missing = levels.Select(l => LevelFigures.Of(l, results)).Where(f => !f.MeetsGoal).Select(f => f.Level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Console.WriteLine(missing.Count == 0
+            ? $"all {levels.Count} levels meet humane >= {LevelFigures.HumaneGoal} and puzzle <= {LevelFigures.PuzzleGoal} over {model.Trials} trials"
+            : $"{missing.Count} of {levels.Count} levels miss the goal: {string.Join(" ", missing)}");
+        return failed;
+    }
+
+    /// <summary>The middle player with other lines (is the obvious line really a loss?).</summary>
+    private static int PlayLines(string contentRoot, IReadOnlyList<LevelRef> levels, List<List<System.Numerics.Vector2>> lines, bool trace)
+    {
+        var failed = 0;
+        foreach (var level in levels)
+        {
+            using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
+            var later = LevelDesign.Read(contentRoot, player.HintKey).Later;
+            var result = new ModelTrial(player, PlayerTraits.Nominal, lines.Count == player.HintLines().Count ? later : []).Play(lines);
+            if (!result.Won) failed++;
+            Console.WriteLine($"{level}: {result}");
+        }
+        return failed;
+    }
+
+    private static int PlayDrive(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace, IReadOnlyList<DriveStep>? drive, List<List<System.Numerics.Vector2>>? lines)
     {
         var failed = 0;
         foreach (var level in levels)
@@ -90,7 +154,7 @@ public static class Commands
             {
                 var canvas = LevelRenderer.Render(contentRoot, level, 0.5f);
                 var path = Path.Combine(outDir, $"{level.AssetName}.png");
-                PngFile.Write(path, canvas.Width, canvas.Height, canvas.Pixels);
+                File.WriteAllBytes(path, ImageFiles.Png(new ImageRgb(canvas.Width, canvas.Height, canvas.Pixels)));
                 Console.WriteLine($"{level}: {path}");
             }
             if (sheet is not null) cells.Add(LevelRenderer.Render(contentRoot, level, 0.3f));
@@ -98,7 +162,7 @@ public static class Commands
         if (sheet is not null)
         {
             var composed = ContactSheet.Compose(cells);
-            PngFile.Write(sheet, composed.Width, composed.Height, composed.Pixels);
+            File.WriteAllBytes(sheet, ImageFiles.Png(new ImageRgb(composed.Width, composed.Height, composed.Pixels)));
             Console.WriteLine($"sheet: {sheet}");
         }
         return 0;

@@ -53,4 +53,6 @@ public enum Key
     C,
     /// <summary>Letter V.</summary>
     V,
+    /// <summary>Letter Z.</summary>
+    Z,
 }
