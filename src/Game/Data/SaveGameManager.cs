@@ -35,6 +35,9 @@ public sealed class SaveGameManager
         savedData.playObjects.Add(entry);
     }
 
+    /// <summary>Forgets a line the player took back, so a later save doesn't bring it back.</summary>
+    public void RemoveLineObject(GameObject lHandle) => savedData.playObjects.RemoveAll(o => o.type == GOType.line && o.handle == lHandle);
+
     /// <summary>Before a save: keeps the lines and records the layout's restorable objects afresh, with the star count.</summary>
     public void UpdateShapesData()
     {

@@ -65,6 +65,23 @@ public sealed class QuestSnapshotTests
     }
 
     [Fact]
+    public void ALineTakenBackIsNotBroughtBackByTheNextSaveAndRestore()
+    {
+        using var rig = new QuestRig();
+        rig.Stroke(FirstBridge);
+        rig.Stroke(new Vector2(-8, 0), new Vector2(-5, 1));
+        Assert.True(rig.World.FindObjectOfType<Game.Drawing.LineUndo>()!.UndoLast());
+        rig.Host.RunFrames();
+        rig.Manager.OnSaveGame();
+
+        Assert.True(rig.Manager.Restore(PlayerData.LoadLongLevel(1)).Ok);
+        rig.Host.RunFrames();
+
+        Assert.Single(rig.Lines);
+        Assert.Single(rig.Manager.sgm.savedData.playObjects, e => e.type == GOType.line);
+    }
+
+    [Fact]
     public void RestoredTruckAndCargoMoveAgainWhateverTheirBodyWas()
     {
         using var rig = new QuestRig();

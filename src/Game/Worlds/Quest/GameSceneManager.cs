@@ -36,6 +36,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>, ILevelRunner
     private Action<object?>? onLine;
     private Action<object?>? onTarget;
     private Action<object?>? onDrop;
+    private Action<object?>? onLineRemoved;
 
     /// <summary>True once the level is won; from then on the target is ignored.</summary>
     public bool IsGameEnd => isGameEnd;
@@ -61,6 +62,11 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>, ILevelRunner
         EventManager.Subscribe(DrawLineManager.eOnstopDraw, onLine);
         EventManager.Subscribe(TargetPosition.eOnTarget, onTarget);
         EventManager.Subscribe(TargetPosition.eOnDropTarget, onDrop);
+        onLineRemoved = arg =>
+        {
+            if (arg is GameObject line) sgm.RemoveLineObject(line);
+        };
+        EventManager.Subscribe(LineUndo.eOnLineRemoved, onLineRemoved);
         if (!GameController.isTestMode) LevelLoader.instance?.LoadLevel(GameController.curLevel, GameController.curWorld);
     }
 
@@ -80,6 +86,7 @@ public sealed class GameSceneManager : Singleton<GameSceneManager>, ILevelRunner
         if (onLine is not null) EventManager.Unsubscribe(DrawLineManager.eOnstopDraw, onLine);
         if (onTarget is not null) EventManager.Unsubscribe(TargetPosition.eOnTarget, onTarget);
         if (onDrop is not null) EventManager.Unsubscribe(TargetPosition.eOnDropTarget, onDrop);
+        if (onLineRemoved is not null) EventManager.Unsubscribe(LineUndo.eOnLineRemoved, onLineRemoved);
     }
 
     public void OnNewLineObject(object? arg)
