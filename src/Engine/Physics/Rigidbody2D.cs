@@ -114,14 +114,17 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous collision against other dynamic bodies (thin or fast bodies).</summary>
+    /// <summary>
+    /// Time of impact against moving bodies too, not only the level's static and kinematic shapes, on the steps the body
+    /// closes in on one fast for the thinner of the two (a truck that must not pass through a thin line). Every body
+    /// gets it against static and kinematic shapes on such steps; none pays for it while it moves slowly.
+    /// </summary>
     public bool IsBullet
     {
         get => _isBullet;
         set
         {
             _isBullet = value;
-            if (Body is not null) Body.IsBullet = value;
         }
     }
 
@@ -176,7 +179,6 @@ public sealed class Rigidbody2D : Component
         body.IgnoreGravity = _gravityScale != 1f;
         body.LinearDamping = _linearDrag;
         body.AngularDamping = _angularDrag;
-        body.IsBullet = _isBullet;
         body.LinearVelocity = _velocity.ToAether();
         body.AngularVelocity = _angularVelocity * AetherConvert.DegToRad;
     }

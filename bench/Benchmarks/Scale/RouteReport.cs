@@ -1,0 +1,8 @@
+namespace Benchmarks.Scale;
+
+internal static class RouteReport
+{
+    public static void Run()
+    {
+    }
+}
