@@ -20,8 +20,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Picks, before each step, the bodies that get time of impact: those that close in on a neighbour (a piece whose
-    /// bounds overlap one of their own) fast for the thinner of the two; against a moving neighbour only bullets do.
-    /// Such a body sweeps all its contacts that step. Aether would otherwise sweep every awake contact of every bullet,
+    /// bounds overlap one of their own) fast for the thinner of the two; against a moving neighbour only when exactly one
+    /// of the two is a bullet. Such a body sweeps all its contacts that step. Aether would otherwise sweep every awake contact of every bullet,
     /// and of every body against the level's shapes: with a pile of drawn lines that costs more than everything else
     /// put together, and it allocates a pair of proxies per contact and step.
     /// </summary>
@@ -58,7 +58,8 @@ public sealed partial class PhysicsWorld
             if (own.IsSensor || theirs.IsSensor) continue;
             var other = edge.Other;
             if (ClosingSpeed(body, own, other, fall) * dt <= SafeTravelShare * MathF.Min(Thickness(own.Shape), Thickness(theirs.Shape))) continue;
-            // The moving side sweeps, as a bullet, so that the others resting on a static shape are left alone.
+            // The moving side sweeps, as a bullet, so that others resting on a static shape are left alone. Two
+            // bullets (two lines in a pile) do not sweep each other; a bullet and a plain body (a line and the truck) do.
             if (body.BodyType != BodyType.Dynamic || other.BodyType != BodyType.Dynamic || rb.IsBullet != (other.Tag is Rigidbody2D { IsBullet: true }))
             {
                 body.IsBullet = true;

@@ -115,9 +115,10 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>
-    /// Time of impact against moving bodies too, not only the level's static and kinematic shapes, on the steps the body
-    /// closes in on one fast for the thinner of the two (a truck that must not pass through a thin line). Every body
-    /// gets it against static and kinematic shapes on such steps; none pays for it while it moves slowly.
+    /// Time of impact against moving bodies that are not bullets themselves, not only against static and kinematic
+    /// shapes, on the steps it closes in on one fast for the thinner of the two: thin drawn lines are bullets, so a fast
+    /// truck cannot pass through one while a pile of lines does not sweep line against line. Every body gets time of
+    /// impact against static and kinematic shapes on such steps; none pays for it while it moves slowly.
     /// </summary>
     public bool IsBullet
     {
