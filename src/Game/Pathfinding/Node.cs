@@ -34,15 +34,7 @@ public sealed class Node
     /// <summary>Free of colliders. A grid cell asks the physics the first time it is read, once per search.</summary>
     public bool walkable
     {
-        get
-        {
-            if (!_walkableKnown)
-            {
-                _walkable = _map!.isWalkable(new System.Numerics.Vector2(xCoord, yCoord));
-                _walkableKnown = true;
-            }
-            return _walkable;
-        }
+        get => _walkableKnown ? _walkable : Ask();
         set
         {
             _walkable = value;
@@ -50,7 +42,14 @@ public sealed class Node
         }
     }
 
-    /// <summary>Search state: 0 not seen, 1 open, 2 closed.</summary>
+    private bool Ask()
+    {
+        _walkable = _map!.isWalkable(new System.Numerics.Vector2(xCoord, yCoord));
+        _walkableKnown = true;
+        return _walkable;
+    }
+
+    /// <summary>Search state: 0 not seen, 1 open, 2 closed (3: reached by the reachability fill, reset before the search).</summary>
     internal byte listState;
 
     /// <summary>Makes this pooled node a fresh cell of <paramref name="map"/> whose walkability is not yet known.</summary>

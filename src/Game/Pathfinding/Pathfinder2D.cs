@@ -49,6 +49,9 @@ public static class Pathfinder2D
         endNode = _map.endNode;
         if (startNode is null || endNode is null) return null;
         if (_heap.Length < _map.width * _map.height) Array.Resize(ref _heap, _map.width * _map.height);
+        // A search without a route opens every cell it can reach before it gives up; a flood fill finds that out
+        // for a fraction of the cost, with the same answer.
+        if (!Reachable(startNode, endNode)) return null;
 
         startNode.listState = 1;
         Push(startNode);
@@ -82,6 +85,51 @@ public static class Pathfinder2D
                 graphics.StrokePolyline(line, 0.02f, colour, closed: false, round: false);
             }
         }
+    }
+
+    private static int[] _flood = new int[256];
+    private static int[] _reached = new int[256];
+
+    /// <summary>True when the end cell can be reached from the start cell by the moves the search makes.</summary>
+    private static bool Reachable(Node start, Node end)
+    {
+        var width = _map.width;
+        var height = _map.height;
+        if (_flood.Length < width * height) Array.Resize(ref _flood, width * height);
+        // listState 3 marks a cell the fill has reached; the fill goes depth first, and every cell it reaches stays
+        // listed below the stack's top so that all can be reset for the search.
+        if (_reached.Length < width * height) Array.Resize(ref _reached, width * height);
+        var top = 0;
+        var reached = 0;
+        _flood[top++] = start.ID;
+        _reached[reached++] = start.ID;
+        _map.NodeAt(start.ID).listState = 3;
+        var found = start.ID == end.ID;
+        while (top > 0 && !found)
+        {
+            var id = _flood[--top];
+            var cx = id % width;
+            var cy = id / width;
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                var ny = cy + dy;
+                if (ny < 0 || ny >= height) continue;
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx == 0 && dy == 0) || (!MoveDiagonal && dx != 0 && dy != 0)) continue;
+                    var nx = cx + dx;
+                    if (nx < 0 || nx >= width) continue;
+                    var n = _map[nx, ny];
+                    if (n.listState == 3 || !n.walkable) continue;
+                    if (n.ID == end.ID) found = true;
+                    n.listState = 3;
+                    _flood[top++] = n.ID;
+                    _reached[reached++] = n.ID;
+                }
+            }
+        }
+        for (var i = 0; i < reached; i++) _map.NodeAt(_reached[i]).listState = 0;
+        return found;
     }
 
     private static void Expand(Node current)
@@ -186,7 +234,8 @@ public static class Pathfinder2D
         }
     }
 
-    private static bool Less(NodeSearch a, NodeSearch b) => SortOnFvalue.Instance.Compare(a, b) < 0;
+    // Entries compare by F alone (as SortOnFvalue does), written out: this runs for every heap move.
+    private static bool Less(NodeSearch a, NodeSearch b) => a.F < b.F;
 
     private static void Swap(int a, int b)
     {
