@@ -28,14 +28,14 @@ public sealed class RaylibHost : IDisposable
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
         // Vsync is not honoured everywhere (a virtual display has none): cap the rate so the loop doesn't spin.
-        Raylib_cs.Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        Raylib_cs.Raylib.SetTargetFPS(options.Unthrottled ? 0 : refresh > 0 ? refresh : 60);
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         Graphics = new RaylibGraphics(options.FontPath);
         Input = new RaylibInput();

@@ -32,9 +32,9 @@ internal static class GroundLevelOne
     /// ground up, none touching another. <paramref name="likeAether"/> leaves time of impact to Aether's own rule with
     /// every line a bullet, as the game had it before the physics picked the fast contacts.
     /// </summary>
-    public static void DropLines(HeadlessHost host, int count, bool likeAether)
+    public static void DropLines(World world, int count, bool likeAether)
     {
-        host.World.Physics.SweepLikeAether = likeAether;
+        world.Physics.SweepLikeAether = likeAether;
         var manager = DrawLineManager.instance ?? throw new InvalidOperationException("The level has no drawing manager.");
         for (var i = 0; i < count; i++)
         {

@@ -38,12 +38,13 @@ internal static class ScaleReport
             }
         }
         if (only is "all" or "routes") RouteReport.Run();
+        if (only == "render") RenderReport.Run();
     }
 
     private static void Piles(int count, bool bullets, bool print)
     {
         var host = GroundLevelOne.Open();
-        GroundLevelOne.DropLines(host, count, bullets);
+        GroundLevelOne.DropLines(host.World, count, bullets);
         var landing = FrameSamples.Run(host, print ? LandingFrames : 30, BudgetSeconds);
         if (!print) return;
         var label = $"{count,3} lines, {(bullets ? "Aether CCD" : "picked CCD")}";
@@ -62,7 +63,7 @@ internal static class ScaleReport
     {
         var host = GroundLevelOne.Open();
         GroundLevelOne.Bridge(host);
-        GroundLevelOne.DropLines(host, lines, bullets);
+        GroundLevelOne.DropLines(host.World, lines, bullets);
         host.RunSeconds(15);
         // The level's winning drive is right for 4.59 s; timed from 0.3 s in to 3.3 s, over the bridge and before
         // the cargo reaches the target and the win begins.
