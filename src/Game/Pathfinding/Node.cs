@@ -49,7 +49,7 @@ public sealed class Node
         return _walkable;
     }
 
-    /// <summary>Search state: 0 not seen, 1 open, 2 closed (3: reached by the reachability fill, reset before the search).</summary>
+    /// <summary>Search state: 0 not seen, 1 open, 2 closed.</summary>
     internal byte listState;
 
     /// <summary>Makes this pooled node a fresh cell of <paramref name="map"/> whose walkability is not yet known.</summary>

@@ -45,6 +45,9 @@ public sealed class PathMap
     /// <summary>The cell with the given ID.</summary>
     internal Node NodeAt(int id) => _nodes[id];
 
+    /// <summary>Whether the cell with the given ID is walkable, read straight from the physics pass where there was one.</summary>
+    internal bool IsFree(int id) => walkableTest is null ? !_blocked[id] : _nodes[id].walkable;
+
     /// <summary>Builds the grid and moves an end that lies in an obstacle to the nearest free cell; false when there is no usable grid.</summary>
     public bool Build(Vector2 from, Vector2 to, float tileSize)
     {

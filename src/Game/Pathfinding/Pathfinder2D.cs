@@ -88,24 +88,21 @@ public static class Pathfinder2D
     }
 
     private static int[] _flood = new int[256];
-    private static int[] _reached = new int[256];
+    private static bool[] _seen = new bool[256];
 
     /// <summary>True when the end cell can be reached from the start cell by the moves the search makes.</summary>
     private static bool Reachable(Node start, Node end)
     {
         var width = _map.width;
         var height = _map.height;
-        if (_flood.Length < width * height) Array.Resize(ref _flood, width * height);
-        // listState 3 marks a cell the fill has reached; the fill goes depth first, and every cell it reaches stays
-        // listed below the stack's top so that all can be reset for the search.
-        if (_reached.Length < width * height) Array.Resize(ref _reached, width * height);
+        var count = width * height;
+        if (_flood.Length < count) Array.Resize(ref _flood, count);
+        if (_seen.Length < count) _seen = new bool[_flood.Length];
+        Array.Clear(_seen, 0, count);
         var top = 0;
-        var reached = 0;
         _flood[top++] = start.ID;
-        _reached[reached++] = start.ID;
-        _map.NodeAt(start.ID).listState = 3;
-        var found = start.ID == end.ID;
-        while (top > 0 && !found)
+        _seen[start.ID] = true;
+        while (top > 0)
         {
             var id = _flood[--top];
             var cx = id % width;
@@ -119,17 +116,15 @@ public static class Pathfinder2D
                     if ((dx == 0 && dy == 0) || (!MoveDiagonal && dx != 0 && dy != 0)) continue;
                     var nx = cx + dx;
                     if (nx < 0 || nx >= width) continue;
-                    var n = _map[nx, ny];
-                    if (n.listState == 3 || !n.walkable) continue;
-                    if (n.ID == end.ID) found = true;
-                    n.listState = 3;
-                    _flood[top++] = n.ID;
-                    _reached[reached++] = n.ID;
+                    var n = nx + ny * width;
+                    if (_seen[n] || !_map.IsFree(n)) continue;
+                    if (n == end.ID) return true;
+                    _seen[n] = true;
+                    _flood[top++] = n;
                 }
             }
         }
-        for (var i = 0; i < reached; i++) _map.NodeAt(_reached[i]).listState = 0;
-        return found;
+        return start.ID == end.ID;
     }
 
     private static void Expand(Node current)
