@@ -6,15 +6,18 @@ namespace Benchmarks.Scale;
 /// <summary>Wall time and bytes allocated of each frame over a run of frames.</summary>
 internal sealed class FrameSamples
 {
-    private readonly List<double> _ms = [];
+    private readonly List<double> _ms;
     private long _bytes;
+
+    private FrameSamples(int frames) => _ms = new List<double>(frames);
 
     /// <summary>Frames run; fewer than asked when the wall-time budget ran out first.</summary>
     public int Count => _ms.Count;
 
     public static FrameSamples Run(HeadlessHost host, int frames, double budgetSeconds = double.PositiveInfinity)
     {
-        var s = new FrameSamples();
+        // Room for every sample up front, so that the list's growth isn't counted as the frames' allocation.
+        var s = new FrameSamples(frames);
         var start = Stopwatch.GetTimestamp();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames && Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds; i++)

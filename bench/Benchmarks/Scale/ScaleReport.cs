@@ -62,6 +62,20 @@ internal static class ScaleReport
     private static void Drive(int lines, bool bullets, bool print)
     {
         var host = GroundLevelOne.Open();
+        var first = DriveOnce(host, lines, bullets);
+        // The same drive again after a restart of the level: the physics' pools have grown to what the drive needs,
+        // so what is left is what every frame allocates.
+        host.World.Scenes.LoadNow(Game.Scenes.GameLevelScene.Name);
+        host.RunFrames(3);
+        var again = DriveOnce(host, lines, bullets);
+        if (!print) return;
+        var label = $"driving over the bridge, {lines,2} lines, {(bullets ? "Aether CCD" : "picked CCD")}";
+        Console.WriteLine($"{label}, first drive: {first}");
+        Console.WriteLine($"{label}, after restart: {again}");
+    }
+
+    private static FrameSamples DriveOnce(Engine.HeadlessHost host, int lines, bool bullets)
+    {
         GroundLevelOne.Bridge(host);
         GroundLevelOne.DropLines(host.World, lines, bullets);
         host.RunSeconds(15);
@@ -71,6 +85,6 @@ internal static class ScaleReport
         host.RunSeconds(0.3);
         var drive = FrameSamples.Run(host, 180);
         host.Input.KeyUp(Key.Right);
-        if (print) Console.WriteLine($"driving over the bridge, {lines,2} lines, {(bullets ? "Aether CCD" : "picked CCD")}: {drive}");
+        return drive;
     }
 }

@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal bool SweepLikeAether { get; set; }
 
+    private bool _outrunsContacts;
+
     /// <summary>
     /// Picks, before each step, the bodies that get time of impact: those that close in on a neighbour (a piece whose
     /// bounds overlap one of their own) fast for the thinner of the two; against a moving neighbour only when exactly one
@@ -41,15 +43,29 @@ public sealed partial class PhysicsWorld
             body.IgnoreCCD = true;
         }
         var fall = Gravity * dt;
+        _outrunsContacts = false;
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
             if (rb.BodyType != RigidbodyType.Static && body.Awake) PickFor(rb, body, fall, dt);
         }
+        // A body that will move past its contact margin this step may meet a level shape it has no contact with yet:
+        // then the level's shapes sweep whatever meets them, this step.
+        foreach (var c in _colliders)
+        {
+            if (c.OwnsBody && c.Body is not null) c.Body.IgnoreCCD = !_outrunsContacts;
+        }
+        foreach (var rb in _bodies)
+        {
+            if (rb.BodyType == RigidbodyType.Static) rb.Body!.IgnoreCCD = !_outrunsContacts;
+        }
     }
 
     private void PickFor(Rigidbody2D rb, Body body, Vector2 fall, float dt)
     {
+        // Contacts are known only where bounds already overlap, padded by a margin; a body that will move past that
+        // margin in this step may meet a shape it has no contact with yet, so it sweeps whatever it meets.
+        if (PointVelocity(body, body.WorldCenter.ToNumerics(), fall).Length() * dt > nkast.Aether.Physics2D.Settings.AABBExtension) _outrunsContacts = true;
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;

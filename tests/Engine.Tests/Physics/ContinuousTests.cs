@@ -58,4 +58,24 @@ public sealed class ContinuousTests
         Assert.All(lines, l => Assert.True(PhysicsRig.Pos(l).Y > 0, "a line fell through the ground"));
         Assert.All(bodies, b => Assert.False(b.IsBullet || !b.IgnoreCCD, "a resting line still sweeps"));
     }
+
+    [Fact]
+    public void SweepingAllocatesNothingOnceWarm()
+    {
+        // A ball at 60 m/s between two thin walls, without gravity or loss: time of impact at every bounce.
+        var rig = new PhysicsRig();
+        rig.Physics.Gravity = Vector2.Zero;
+        rig.Box(new Vector2(-3, 0), new Vector2(0.1f, 4), type: null);
+        rig.Box(new Vector2(3, 0), new Vector2(0.1f, 4), type: null);
+        var ball = rig.Ball(Vector2.Zero, 0.05f);
+        ball.GetComponent<CircleCollider2D>()!.Bounciness = 1;
+        ball.GetComponent<CircleCollider2D>()!.Friction = 0;
+        ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(60, 0);
+        rig.Host.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.RunFrames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(PhysicsRig.Pos(ball).X, -3f, 3f);
+    }
 }

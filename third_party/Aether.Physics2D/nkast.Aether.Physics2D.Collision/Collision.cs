@@ -428,16 +428,24 @@ public static class Collision
 	/// <param name="xfA">The transform for the first shape.</param>
 	/// <param name="xfB">The transform for the seconds shape.</param>
 	/// <returns></returns>
+	[ThreadStatic]
+	private static Vector2[][] _overlapVerticesA;
+
+	[ThreadStatic]
+	private static Vector2[][] _overlapVerticesB;
+
 	public static bool TestOverlap(Shape shapeA, int indexA, Shape shapeB, int indexB, ref Transform xfA, ref Transform xfB)
 	{
-		Distance.ComputeDistance(out var output, out var _, new DistanceInput
+		// Inkbridge patch: proxies over reused vertex arrays; a sensor contact calls this every step.
+		DistanceInput input = new DistanceInput
 		{
-			ProxyA = new DistanceProxy(shapeA, indexA),
-			ProxyB = new DistanceProxy(shapeB, indexB),
 			TransformA = xfA,
 			TransformB = xfB,
 			UseRadii = true
-		});
+		};
+		input.ProxyA.Set(shapeA, indexA, _overlapVerticesA ??= DistanceProxy.NewBuffers());
+		input.ProxyB.Set(shapeB, indexB, _overlapVerticesB ??= DistanceProxy.NewBuffers());
+		Distance.ComputeDistance(out var output, out var _, input);
 		return output.Distance < 1.1920929E-06f;
 	}
 

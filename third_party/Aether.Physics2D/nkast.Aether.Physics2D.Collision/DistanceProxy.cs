@@ -68,6 +68,73 @@ public struct DistanceProxy
 	}
 
 	/// <summary>
+	/// Inkbridge patch: the same proxy as the constructor makes, over vertex arrays the caller keeps (one per vertex
+	/// count), so that a proxy made per contact and step allocates nothing. The arrays are overwritten by the next Set.
+	/// </summary>
+	internal void Set(Shape shape, int index, Vector2[][] buffers)
+	{
+		switch (shape.ShapeType)
+		{
+		case ShapeType.Circle:
+		{
+			CircleShape circleShape = (CircleShape)shape;
+			Vertices = Buffer(buffers, 1);
+			Vertices[0] = circleShape.Position;
+			Radius = circleShape.Radius;
+			break;
+		}
+		case ShapeType.Polygon:
+		{
+			PolygonShape polygonShape = (PolygonShape)shape;
+			Vertices = Buffer(buffers, polygonShape.Vertices.Count);
+			for (int i = 0; i < polygonShape.Vertices.Count; i++)
+			{
+				Vertices[i] = polygonShape.Vertices[i];
+			}
+			Radius = polygonShape.Radius;
+			break;
+		}
+		case ShapeType.Chain:
+		{
+			ChainShape chainShape = (ChainShape)shape;
+			Vertices = Buffer(buffers, 2);
+			Vertices[0] = chainShape.Vertices[index];
+			Vertices[1] = ((index + 1 < chainShape.Vertices.Count) ? chainShape.Vertices[index + 1] : chainShape.Vertices[0]);
+			Radius = chainShape.Radius;
+			break;
+		}
+		case ShapeType.Edge:
+		{
+			EdgeShape edgeShape = (EdgeShape)shape;
+			Vertices = Buffer(buffers, 2);
+			Vertices[0] = edgeShape.Vertex1;
+			Vertices[1] = edgeShape.Vertex2;
+			Radius = edgeShape.Radius;
+			break;
+		}
+		default:
+			Vertices = Buffer(buffers, 0);
+			Radius = 0f;
+			break;
+		}
+	}
+
+	/// <summary>Inkbridge patch: room for a proxy's vertices of up to 16 points; more get an array of their own.</summary>
+	internal static Vector2[][] NewBuffers()
+	{
+		return new Vector2[17][];
+	}
+
+	private static Vector2[] Buffer(Vector2[][] buffers, int count)
+	{
+		if (count >= buffers.Length)
+		{
+			return new Vector2[count];
+		}
+		return buffers[count] ??= new Vector2[count];
+	}
+
+	/// <summary>
 	/// Get the supporting vertex index in the given direction.
 	/// </summary>
 	/// <param name="direction">The direction.</param>
