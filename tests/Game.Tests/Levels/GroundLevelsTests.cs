@@ -1,10 +1,14 @@
 using System.Globalization;
 using Game.Data;
 using Tools.LevelTool;
+using Tools.LevelTool.PlayerModel;
 
 namespace Game.Tests.Levels;
 
-/// <summary>Every shipped ground level passes the asset checks and is won by drawing its own hint and driving its recorded drive.</summary>
+/// <summary>
+/// Every shipped ground level passes the asset checks and is won by the player model drawing its own hint exactly
+/// (the figures over perturbed players are the level verifier's, in CI).
+/// </summary>
 public sealed class GroundLevelsTests
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "Content");
@@ -37,9 +41,8 @@ public sealed class GroundLevelsTests
         Game.Scenes.GameScenes.RegisterAll(world);
         Assert.Empty(LevelChecker.Problems(world, new LevelRef(LevelsWorlds.simple, level)));
 
-        using var player = new LevelPlayer(Content, LevelsWorlds.simple, level);
-        var result = player.Play();
-        Assert.True(result.Solved, result.ToString());
+        var result = new TrialJob(new LevelRef(LevelsWorlds.simple, level), false, -1, 1).Run(Content);
+        Assert.True(result.Won, result.ToString());
         // Lines cost stars and star objects add them: a hint that wins with none left is not a fair hint.
         Assert.True(result.Stars >= 1, result.ToString());
     }

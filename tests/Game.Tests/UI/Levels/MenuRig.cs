@@ -26,7 +26,8 @@ internal sealed class MenuRig : IDisposable
     private readonly IPublisherHost _previousHost = PublisherBridge.Host;
     private readonly Language _previousLanguage = LanguageManager.mLanguage;
 
-    public MenuRig(string scene, Action? progress = null, Language language = Language.English, params string[] extraScenes)
+    // contentRoot: another Content folder (FullWorldsContent); the game's own by default.
+    public MenuRig(string scene, Action? progress = null, Language language = Language.English, string? contentRoot = null, params string[] extraScenes)
     {
         Prefs.Store = new PreferenceStore(null);
         EventManager.Reset();
@@ -40,7 +41,7 @@ internal sealed class MenuRig : IDisposable
         PlayerData.LoadData();
         progress?.Invoke();
 
-        Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));
+        Host = new HeadlessHost(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));
         Host.World.MakeCurrent();
         GameScenes.RegisterAll(Host.World);
         foreach (var name in extraScenes) Host.World.Scenes.Register(name, _ => { });
