@@ -34,7 +34,7 @@ internal static class GroundLevelOne
     /// </summary>
     public static void DropLines(World world, int count, bool likeAether)
     {
-        world.Physics.SweepLikeAether = likeAether;
+        world.Physics.ContinuousOnlyWhenFast = !likeAether;
         var manager = DrawLineManager.instance ?? throw new InvalidOperationException("The level has no drawing manager.");
         for (var i = 0; i < count; i++)
         {

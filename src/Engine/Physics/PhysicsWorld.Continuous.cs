@@ -13,10 +13,11 @@ public sealed partial class PhysicsWorld
     private const float SafeTravelShare = 0.5f;
 
     /// <summary>
-    /// Leaves time of impact to Aether's own rule (every awake contact of a bullet, every contact with a static or
-    /// kinematic body): only for benchmarks that compare the two side by side.
+    /// Time of impact only where it is needed (see <see cref="PickContinuous"/>): piles of hundreds of lines then land
+    /// without a stall. Off (the default), Aether's own rule holds: every awake contact of a bullet and every contact
+    /// with a static or kinematic body is swept on every step, which the ground levels' drives were tuned on.
     /// </summary>
-    internal bool SweepLikeAether { get; set; }
+    public bool ContinuousOnlyWhenFast { get; set; }
 
     private bool _outrunsContacts;
 
@@ -29,7 +30,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void PickContinuous(float dt)
     {
-        if (SweepLikeAether)
+        if (!ContinuousOnlyWhenFast)
         {
             SweepAll();
             return;

@@ -14,6 +14,7 @@ public sealed class ContinuousTests
     public void FastPieceDoesNotPassThrough(string scene, bool ballAtLine)
     {
         var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
         GameObject mover;
         Func<bool> stopped;
         if (!ballAtLine)
@@ -43,6 +44,7 @@ public sealed class ContinuousTests
     public void PileAtRestSweepsNothing()
     {
         var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
         rig.Ground(width: 20);
         var lines = new List<GameObject>();
         for (var i = 0; i < 12; i++)
@@ -64,6 +66,7 @@ public sealed class ContinuousTests
     {
         // A ball at 60 m/s between two thin walls, without gravity or loss: time of impact at every bounce.
         var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
         rig.Physics.Gravity = Vector2.Zero;
         rig.Box(new Vector2(-3, 0), new Vector2(0.1f, 4), type: null);
         rig.Box(new Vector2(3, 0), new Vector2(0.1f, 4), type: null);
