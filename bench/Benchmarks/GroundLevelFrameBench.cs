@@ -4,12 +4,7 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using Engine;
 using Engine.Rendering;
-using Engine.Storage;
-using Game.Core;
-using Game.Data;
 using Game.Drawing;
-using Game.Play;
-using Game.Scenes;
 
 namespace Benchmarks;
 
@@ -28,15 +23,7 @@ public class GroundLevelFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        Prefs.Store = new PreferenceStore(null);
-        PlayerData.LoadData();
-        GameController.curWorld = LevelsWorlds.simple;
-        GameController.curLevel = 1;
-        GameController.isTestMode = false;
-        _host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));
-        GameScenes.RegisterAll(_host.World);
-        _host.World.Scenes.LoadNow(GameLevelScene.Name);
-        _host.RunFrames(3);
+        _host = Scale.GroundLevelOne.Open();
         var manager = DrawLineManager.instance ?? throw new InvalidOperationException("The level has no drawing manager.");
         for (var i = 0; i < Lines; i++)
         {
