@@ -66,6 +66,7 @@ public sealed class RaylibHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Audio.Attach(_audio);
+        world.Clipboard = new RaylibClipboard();
         var loop = new FrameLoop(world, new SystemClock(), Input, Graphics);
         onLoop?.Invoke(loop);
         while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
