@@ -24,7 +24,7 @@ internal static class GameLauncher
         if (options.Headless)
         {
             var headless = new HeadlessHost(content);
-            var first = ChooseScene(headless.World, options);
+            var first = ChooseScene(headless.World, options, dataDir);
             if (first is null) return 2;
             ScreenCapture.Loop = headless.Loop;
             headless.World.Scenes.LoadNow(first);
@@ -32,7 +32,7 @@ internal static class GameLauncher
         }
         // The scene is chosen before the window opens, so a wrong name doesn't flash a window.
         var world = new World(content);
-        var scene = ChooseScene(world, options);
+        var scene = ChooseScene(world, options, dataDir);
         if (scene is null) return 2;
         using var host = new RaylibHost(new HostOptions
         {
@@ -54,7 +54,7 @@ internal static class GameLauncher
     }
 
     /// <summary>Registers the scenes and picks the first one; null (after printing why) when there is none.</summary>
-    private static string? ChooseScene(World world, LaunchOptions options)
+    private static string? ChooseScene(World world, LaunchOptions options, string dataDir)
     {
         // One faulty component logs and the game goes on.
         world.RethrowHookExceptions = false;
@@ -62,6 +62,12 @@ internal static class GameLauncher
         world.Scenes.Register(CheckScene, BackendCheckScene.Build);
         var scene = options.Scene ?? (world.Scenes.Has(FirstScene) ? FirstScene : world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
         if (options.LevelWorld is not null && options.Level is { } level) scene = options.Scene ?? StartLevel(options.LevelWorld, level);
+        if (EditorStart.Choose(world, options, dataDir, out var editorError) is { } editing) scene = options.Scene ?? editing;
+        else if (editorError is not null)
+        {
+            Console.Error.WriteLine($"inkbridge: {editorError}");
+            return null;
+        }
         if (!world.Scenes.Has(scene))
         {
             var names = string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal));

@@ -40,6 +40,32 @@ public sealed class EditorSession
     /// <summary>The view (centre and half height) when the scene was left.</summary>
     public (System.Numerics.Vector2 Center, float Size)? View { get; set; }
 
+    /// <summary>Where levels are saved unless the game was pointed at a content folder: "levels" in the data folder.</summary>
+    public static string DefaultSaveRoot { get; set; } = Path.Combine(Path.GetTempPath(), "inkbridge-levels");
+
+    /// <summary>
+    /// Opens level <paramref name="level"/> of <paramref name="info"/> from the world's resources; a level that does not
+    /// exist yet starts empty. Null with the reason when its files are refused.
+    /// </summary>
+    public static EditorSession? Open(Engine.World world, WorldInfo info, int level, string saveRoot, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        error = null;
+        if (world.Resources.Locate(LevelLoader.AssetFolder + info.AssetName(level)) is null) return new EditorSession(info, level, new LevelDocument(), saveRoot);
+        var document = LevelDocument.Load(world.Resources, info, level, out error);
+        return document is null ? null : new EditorSession(info, level, document, saveRoot);
+    }
+
+    /// <summary>An empty level under the first number after every level the world's resources and the save folder hold.</summary>
+    public static EditorSession Blank(Engine.World world, WorldInfo info, string saveRoot)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var level = 1;
+        while (world.Resources.Locate(LevelLoader.AssetFolder + info.AssetName(level)) is not null
+            || File.Exists(LevelDocument.Files(saveRoot, info, level).Layout)) level++;
+        return new EditorSession(info, level, new LevelDocument(), saveRoot);
+    }
+
     /// <summary>Saves into <see cref="SaveRoot"/>; returns the layout's path.</summary>
     public string Save()
     {

@@ -24,5 +24,6 @@ public static class GameScenes
         WorldsScene.Register(world);
         LevelsScenes.Register(world);
         UI.Hud.Sandbox.HudSandboxScene.Register(world);
+        Editor.LevelEditorScene.Register(world);
     }
 }
