@@ -28,7 +28,7 @@ internal static class EditorStart
         }
         if (options.PlayCode is { } code)
         {
-            var document = LevelCode.Decode(code, world.Templates.Has, out var refused, out var detail);
+            var document = LevelCode.Decode(code, t => world.Templates.Has(StaticShape.TemplateFolder + t), out var refused, out var detail);
             if (document is null)
             {
                 error = EditorActions.CodeRefusal(refused).English + (detail is null ? "" : $" ({detail})");

@@ -188,7 +188,7 @@ public sealed class EditorActions : Component
     public void PasteCode()
     {
         if (layout is null) return;
-        var document = LevelCode.Decode(World.Clipboard.GetText(), World.Templates.Has, out var error, out var detail);
+        var document = LevelCode.Decode(World.Clipboard.GetText(), t => World.Templates.Has(StaticShape.TemplateFolder + t), out var error, out var detail);
         if (document is null)
         {
             var (zh, en) = CodeRefusal(error);

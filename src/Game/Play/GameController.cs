@@ -116,11 +116,7 @@ public sealed partial class GameController : ILevelRunner
         Log.Info("END");
     }
 
-    private void UpdateLavelsData()
-    {
-        // A level played from the editor is not the player's progress.
-        if (!isTestMode) LevelProgress.RecordWin(curWorld, curLevel, countStars, countOpenedLevels);
-    }
+    private void UpdateLavelsData() => LevelProgress.RecordWin(curWorld, curLevel, countStars, countOpenedLevels);
 
     private static bool IsRecording() => ReplayController.Service?.IsRecording ?? false;
 
