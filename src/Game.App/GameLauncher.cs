@@ -59,10 +59,11 @@ internal static class GameLauncher
         // One faulty component logs and the game goes on.
         world.RethrowHookExceptions = false;
         GameScenes.RegisterAll(world);
+        EditorStart.UseContent(world, options, dataDir);
         world.Scenes.Register(CheckScene, BackendCheckScene.Build);
         var scene = options.Scene ?? (world.Scenes.Has(FirstScene) ? FirstScene : world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
         if (options.LevelWorld is not null && options.Level is { } level) scene = options.Scene ?? StartLevel(options.LevelWorld, level);
-        if (EditorStart.Choose(world, options, dataDir, out var editorError) is { } editing) scene = options.Scene ?? editing;
+        if (EditorStart.Choose(world, options, out var editorError) is { } editing) scene = options.Scene ?? editing;
         else if (editorError is not null)
         {
             Console.Error.WriteLine($"inkbridge: {editorError}");

@@ -117,12 +117,32 @@ public sealed class EditorController : Singleton<EditorController>
             if (Pick(c.GameObject) is { } inside) return inside;
         }
         World.Physics.RaycastAll(origin, new Vector2(0, -1), PickDistance, _hits);
+        GameObject? nearest = null;
+        var nearestDistance = float.MaxValue;
         foreach (var hit in _hits)
         {
-            if (Pick(hit.Collider.GameObject) is { } below) return below;
+            if (Pick(hit.Collider.GameObject) is null) continue;
+            nearest = hit.Collider.GameObject;
+            nearestDistance = hit.Distance;
+            break;
         }
-        return null;
+        // A shape with nothing solid in it (a target) is found by its picture, inside or below the pointer alike.
+        foreach (var shape in ShapesWithoutColliders())
+        {
+            if (EditorOverlay.SpriteBounds(shape) is not { } box || origin.X < box.Min.X || origin.X > box.Max.X || origin.Y < box.Min.Y) continue;
+            var distance = MathF.Max(0, origin.Y - box.Max.Y);
+            if (distance <= PickDistance && distance < nearestDistance)
+            {
+                nearest = shape;
+                nearestDistance = distance;
+            }
+        }
+        return nearest is null ? null : Pick(nearest);
     }
+
+    private IEnumerable<GameObject> ShapesWithoutColliders() =>
+        World.FindGameObjectsWithTag(LevelShapeTag).Concat(World.FindGameObjectsWithTag(NotChangeableTag))
+            .Where(g => g.GetComponentInChildren<Collider2D>() is null);
 
     private GameObject? Pick(GameObject hit)
     {
@@ -174,7 +194,8 @@ public sealed class EditorController : Singleton<EditorController>
         _dragMoved = true;
         var t = selectedObject.Transform;
         _dragRaw += new Vector2(delta.X, delta.Y);
-        var at = snap ? Snap(_dragRaw, gridStep) : _dragRaw;
+        // Free drags land on whole centimetres, so a saved level reads 6.45, not 6.4499996.
+        var at = snap ? Snap(_dragRaw, gridStep) : ToCentimetres(_dragRaw);
         t.Position = new Vector3(at, t.Position.Z);
     }
 
@@ -196,8 +217,8 @@ public sealed class EditorController : Singleton<EditorController>
         var t = selectedObject.Transform;
         var s = t.LocalScale;
         var step = isInc ? scaleStep : -scaleStep;
-        if (isHighScale) s.Y += step;
-        if (isWidthScale) s.X += step;
+        if (isHighScale) s.Y = Tidy(s.Y + step);
+        if (isWidthScale) s.X = Tidy(s.X + step);
         t.LocalScale = s;
     }
 
@@ -246,7 +267,8 @@ public sealed class EditorController : Singleton<EditorController>
         if (selectedObject is null || !EngineObject.IsAlive(selectedObject)) return;
         layout?.Begin();
         var t = selectedObject.Transform;
-        t.Position += new Vector3(delta, 0);
+        var at = ToCentimetres(new Vector2(t.Position.X, t.Position.Y) + delta);
+        t.Position = new Vector3(at, t.Position.Z);
         layout?.Commit("nudge");
     }
 
@@ -271,6 +293,12 @@ public sealed class EditorController : Singleton<EditorController>
         }
         layout?.Commit(type is EditParametersType.rotate or EditParametersType.rotateBack ? "rotate" : "scale");
     }
+
+    /// <summary>Steps of 0.1 add up to 0.4999999 in floats; four decimals keep them 0.5.</summary>
+    private static float Tidy(float v) => MathF.Round(v, 4);
+
+    // Divided, not multiplied by 0.01, so 6.45 is the float nearest 6.45.
+    private static Vector2 ToCentimetres(Vector2 p) => new(MathF.Round(p.X * 100f) / 100f, MathF.Round(p.Y * 100f) / 100f);
 
     private static Vector2 Snap(Vector2 p, float step) => step <= 0 ? p : new Vector2(MathF.Round(p.X / step) * step, MathF.Round(p.Y / step) * step);
 }

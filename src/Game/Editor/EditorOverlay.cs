@@ -49,7 +49,7 @@ public sealed class EditorOverlay : Component
         _selection.SetPositions([min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y)]);
     }
 
-    /// <summary>The box around a shape's colliders (sensors included, so a target shows its zone).</summary>
+    /// <summary>The box around a shape's colliders, or around its pictures when it has none (a target).</summary>
     public static (Vector2 Min, Vector2 Max)? Bounds(GameObject shape)
     {
         ArgumentNullException.ThrowIfNull(shape);
@@ -57,10 +57,30 @@ public sealed class EditorOverlay : Component
         foreach (var c in shape.GetComponentsInChildren<Collider2D>())
         {
             var b = c.Bounds;
-            all = all is { } a ? (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)) : (b.Min, b.Max);
+            all = Union(all, b.Min, b.Max);
+        }
+        return all ?? SpriteBounds(shape);
+    }
+
+    /// <summary>The box around the sprites of a shape, as drawn.</summary>
+    public static (Vector2 Min, Vector2 Max)? SpriteBounds(GameObject shape)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        (Vector2 Min, Vector2 Max)? all = null;
+        foreach (var r in shape.GetComponentsInChildren<SpriteRenderer>())
+        {
+            var half = r.Size / 2;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(-half.X, -half.Y), new(half.X, -half.Y), half, new(-half.X, half.Y)])
+            {
+                var w = r.Transform.TransformPoint(new Vector3(corner, 0));
+                all = Union(all, new Vector2(w.X, w.Y), new Vector2(w.X, w.Y));
+            }
         }
         return all;
     }
+
+    private static (Vector2 Min, Vector2 Max) Union((Vector2 Min, Vector2 Max)? a, Vector2 min, Vector2 max) =>
+        a is { } b ? (Vector2.Min(b.Min, min), Vector2.Max(b.Max, max)) : (min, max);
 
     private static bool Major(float v) => MathF.Abs(v % 5f) < 0.01f;
 

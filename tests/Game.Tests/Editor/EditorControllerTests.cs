@@ -125,4 +125,26 @@ public sealed class EditorControllerTests : IDisposable
         Assert.Single(_rig.Shapes);
         Assert.Single(_rig.Session.Document.shapes);
     }
+
+    public static TheoryData<string> GroundCatalogue()
+    {
+        using var rig = new EditorRig();
+        return [.. rig.Ui.Entries.Select(e => e.sObjectPref)];
+    }
+
+    [Theory]
+    [MemberData(nameof(GroundCatalogue))]
+    public void Every_shape_of_the_list_can_be_added_picked_and_dragged_and_stays_still_meanwhile(string template)
+    {
+        _rig.Host.Click(_rig.Ui.Entries.Single(e => e.sObjectPref == template));
+        var added = _rig.Selected!;
+        _rig.Tap(new Vector2(-3, 0));
+        _rig.Host.RunSeconds(1);
+
+        _rig.Drag(Vector2.Zero, new Vector2(-2, 2));
+
+        Assert.Same(added, _rig.Selected);
+        Assert.Equal(new Vector3(-2, 2, 0), added.Transform.Position);
+        Assert.Equal(0f, added.Transform.Angle);
+    }
 }
