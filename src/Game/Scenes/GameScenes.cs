@@ -17,6 +17,7 @@ public static class GameScenes
         UI.Dialogs.DialogsSandbox.Register(world);
         PlayTemplates.Register(world);
         GameLevelScene.Register(world);
+        UnderwaterScene.Register(world);
         PlaySandboxScene.Register(world);
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);
