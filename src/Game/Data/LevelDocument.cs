@@ -21,15 +21,22 @@ public sealed class LevelDocument
     /// <summary>Whether the hint file ends with a line break (hand-kept files do; the recorder's does not).</summary>
     public bool hintEndsWithNewline;
 
+    // The hint file as read, written back as it was while its lines are unchanged: hand-kept files spell numbers
+    // their own way ("-5.0"), and a hint is replaced whole when it is recorded again.
+    private byte[]? _hintRead;
+    private List<LineRecord> _hintReadLines = [];
+
     /// <summary>A deep copy, for undo and for play-testing without touching the layout being edited.</summary>
     public LevelDocument Copy() => new()
     {
         notes = [.. notes],
         shapes = [.. shapes.Select(s => s.Copy())],
         design = design.Copy(),
-        hint = [.. hint.Select(r => new LineRecord { line = [.. r.line] })],
+        hint = Lines(hint),
         hintByteOrderMark = hintByteOrderMark,
         hintEndsWithNewline = hintEndsWithNewline,
+        _hintRead = _hintRead,
+        _hintReadLines = _hintReadLines,
     };
 
     /// <summary>The layout as the loader takes it.</summary>
@@ -65,6 +72,8 @@ public sealed class LevelDocument
             doc.hint = lines;
             doc.hintByteOrderMark = hintXml.AsSpan().StartsWith(Encoding.UTF8.Preamble);
             doc.hintEndsWithNewline = hintXml.Length > 0 && hintXml[^1] == (byte)'\n';
+            doc._hintRead = hintXml;
+            doc._hintReadLines = Lines(lines);
         }
         error = null;
         return doc;
@@ -78,6 +87,7 @@ public sealed class LevelDocument
     public byte[]? WriteHint()
     {
         if (hint.Count == 0) return null;
+        if (_hintRead is not null && Same(hint, _hintReadLines)) return _hintRead;
         var xml = HintXml.Write(hint, hintByteOrderMark);
         return hintEndsWithNewline ? [.. xml, (byte)'\n'] : xml;
     }
@@ -120,6 +130,11 @@ public sealed class LevelDocument
         Replace(hintPath, WriteHint());
         return layoutPath;
     }
+
+    private static List<LineRecord> Lines(List<LineRecord> lines) => [.. lines.Select(r => new LineRecord { line = [.. r.line] })];
+
+    private static bool Same(List<LineRecord> a, List<LineRecord> b) =>
+        a.Count == b.Count && a.Zip(b).All(p => p.First.line.SequenceEqual(p.Second.line));
 
     private static void Replace(string path, byte[]? bytes)
     {

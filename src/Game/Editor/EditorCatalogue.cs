@@ -2,6 +2,7 @@ using Engine;
 using Game.Data;
 using Game.Worlds;
 using Game.Worlds.Ground;
+using Game.Worlds.Underwater;
 
 namespace Game.Editor;
 
@@ -18,11 +19,13 @@ public static class EditorCatalogue
 
     private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box"];
 
-    /// <summary>The kit of <paramref name="info"/>'s world; worlds without their own kit yet are edited on the ground's.</summary>
+    private static readonly LevelKit[] Kits = [GroundKit.Kit, UnderwaterKit.Kit];
+
+    /// <summary>The kit of <paramref name="info"/>'s world; a world without its own kit yet is edited on the ground's.</summary>
     public static LevelKit KitOf(WorldInfo info)
     {
         ArgumentNullException.ThrowIfNull(info);
-        return info.World == GroundKit.Kit.Info.World ? GroundKit.Kit : GroundKit.Kit with { Info = info };
+        return Array.Find(Kits, k => k.Info.World == info.World) ?? GroundKit.Kit with { Info = info };
     }
 
     /// <summary>Every template the list offers for <paramref name="info"/>'s levels: the world's terrain, then the play objects.</summary>
