@@ -24,6 +24,8 @@ public sealed class EditorActions : Component
     /// <summary>The number Save as and Load use.</summary>
     public int number;
 
+    private float _exitWarnedUntil = -1;
+
     protected override void Start()
     {
         if (ui is null || session is null) return;
@@ -209,9 +211,17 @@ public sealed class EditorActions : Component
         _ => ("剪贴板里没有关卡代码。", "That is not a level code."),
     };
 
+    /// <summary>Leaves the editor; with unsaved changes the first press only warns, a second one within a few seconds leaves.</summary>
     public void Exit()
     {
         layout?.Pull();
+        if (session is { Dirty: true } && Time.RealTime > _exitWarnedUntil)
+        {
+            _exitWarnedUntil = Time.RealTime + EditorStatus.MessageSeconds;
+            Status("有未保存的修改：再按一次退出", "Unsaved changes: press Exit again to leave without saving");
+            return;
+        }
+        EditorSession.Current = null;
         GameController.isTestMode = false;
         World.Scenes.LoadScene(World.Scenes.Has("StartScene") ? "StartScene" : LevelEditorScene.Name);
     }

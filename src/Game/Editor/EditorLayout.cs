@@ -71,6 +71,7 @@ public sealed class EditorLayout : Singleton<EditorLayout>
         if (before is null || Same(before, session.Document)) return;
         session.History.Record(before);
         session.Dirty = true;
+        Log.Info($"Editor: {what}, {session.Document.shapes.Count} shapes");
         Changed?.Invoke(what);
     }
 
