@@ -8,8 +8,8 @@ namespace Game.Data;
 /// </summary>
 public static class LevelChecks
 {
-    public const float MinScale = 0.1f;
-    public const float MaxScale = 20f;
+    public const float MinScale = LevelLimits.MinScale;
+    public const float MaxScale = LevelLimits.MaxScale;
 
     private const float ViewHalfWidth = 6f * 16f / 9f;
 

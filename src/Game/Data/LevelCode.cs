@@ -21,7 +21,6 @@ public static class LevelCode
     /// <summary>The level inside may unpack to at most this, so a small code can't blow up into a huge one.</summary>
     public const int MaxUnpacked = 2 * 1024 * 1024;
 
-    public const int MaxHintPoints = 20_000;
 
     private const int HeaderLength = 5;
 
@@ -120,12 +119,12 @@ public static class LevelCode
             var hint = new List<LineRecord>();
             var lines = r.Read7BitEncodedInt();
             var total = 0;
-            if (lines < 0 || lines > MaxHintPoints) throw new InvalidDataException("too many hint lines");
+            if (lines < 0 || lines > LevelLimits.MaxHintLines) throw new InvalidDataException("too many hint lines");
             for (var i = 0; i < lines; i++)
             {
                 var count = r.Read7BitEncodedInt();
                 total += count;
-                if (count < 0 || total > MaxHintPoints) throw new InvalidDataException("too many hint points");
+                if (count < 0 || total > LevelLimits.MaxHintPoints) throw new InvalidDataException("too many hint points");
                 var line = new List<Vector3>(count);
                 for (var k = 0; k < count; k++)
                 {

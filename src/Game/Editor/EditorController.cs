@@ -299,8 +299,15 @@ public sealed class EditorController : Singleton<EditorController>
         layout?.Commit(type is EditParametersType.rotate or EditParametersType.rotateBack ? "rotate" : "scale");
     }
 
-    /// <summary>Steps of 0.1 add up to 0.4999999 in floats; four decimals keep them 0.5.</summary>
-    private static float Tidy(float v) => MathF.Round(v, 4);
+    /// <summary>
+    /// Steps of 0.1 add up to 0.4999999 in floats; four decimals keep them 0.5. A scale stays within what a level
+    /// file may hold (a shape shrunk to nothing would make the whole level unreadable).
+    /// </summary>
+    private static float Tidy(float v)
+    {
+        var r = MathF.Round(v, 4);
+        return MathF.CopySign(Math.Clamp(MathF.Abs(r), Data.LevelLimits.MinScale, Data.LevelLimits.MaxScale), r == 0 ? 1 : r);
+    }
 
     // Divided, not multiplied by 0.01, so 6.45 is the float nearest 6.45.
     private static Vector2 ToCentimetres(Vector2 p) => new(MathF.Round(p.X * 100f) / 100f, MathF.Round(p.Y * 100f) / 100f);

@@ -87,6 +87,16 @@ public sealed class EditorControllerTests : IDisposable
     }
 
     [Fact]
+    public void Scale_steps_stop_at_the_smallest_scale_a_level_file_may_hold()
+    {
+        _rig.Tap(new Vector2(-3, 0));
+
+        for (var i = 0; i < 15; i++) _rig.Controller.StepParameter(EditParametersType.decScale);
+
+        Assert.Equal(new Vector3(0.1f, 0.1f, 1f), _rig.Shape("Test/Block").Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_turn_step_is_one_degree_counter_clockwise_and_the_other_button_turns_back()
     {
         _rig.Tap(new Vector2(-3, 0));
