@@ -115,13 +115,7 @@ internal static class GameLauncher
         return false;
     }
 
-    private static LevelsWorlds WorldOf(string worldName) => worldName switch
-    {
-        "underwater" => LevelsWorlds.underwater,
-        "space" => LevelsWorlds.space,
-        "quest" => LevelsWorlds.sQuest,
-        _ => LevelsWorlds.simple,
-    };
+    private static LevelsWorlds WorldOf(string worldName) => (WorldTable.ByName(worldName) ?? WorldTable.Ground).World;
 
     /// <summary>Sets the play state for level <paramref name="level"/> of the named world; returns that world's game scene.</summary>
     private static string StartLevel(string worldName, int level)
