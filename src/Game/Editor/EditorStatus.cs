@@ -27,9 +27,9 @@ public sealed class EditorStatus : Component
     protected override void Update()
     {
         if (label is null || session is null || Time.RealTime < _until) return;
-        var name = $"{session.Info.Name} {session.Level}";
+        var (chinese, english) = session.Info.Title;
         label.Value = session.Dirty
-            ? AdShow.Translate($"{name} · 已修改", $"{name} · changed")
-            : AdShow.Translate($"{name} · 已保存", $"{name} · saved");
+            ? AdShow.Translate($"{chinese} 第{session.Level}关 · 已修改", $"{english}, level {session.Level} · changed")
+            : AdShow.Translate($"{chinese} 第{session.Level}关 · 已保存", $"{english}, level {session.Level} · saved");
     }
 }
