@@ -24,6 +24,9 @@ public static class EditorPlayScene
 
     private static Request? _pending;
 
+    // The player's own progress, put aside while a level is tried out, so a play-test's win is not theirs.
+    private static Engine.Storage.PreferenceStore? _playerStore;
+
     /// <summary>True while the level being played records its hint.</summary>
     public static bool Recording => _pending?.Recording is not null;
 
@@ -36,12 +39,26 @@ public static class EditorPlayScene
         world.Scenes.LoadScene(Name);
     }
 
+    /// <summary>Drops a pending play-test and gives back the player's progress (a process reset calls it).</summary>
+    public static void Forget()
+    {
+        _pending = null;
+        if (_playerStore is not null) Core.Prefs.Store = _playerStore;
+        _playerStore = null;
+    }
+
     /// <summary>Sets what the scene plays when it is next built (the launcher opens it as its first scene).</summary>
     public static void Prepare(LevelDocument document, WorldInfo info, int level, EditorSession? recordInto, string? back)
     {
         ArgumentNullException.ThrowIfNull(document);
         ArgumentNullException.ThrowIfNull(info);
         _pending = new Request(document.Copy(), info, level, recordInto, back);
+        if (_playerStore is null)
+        {
+            _playerStore = Core.Prefs.Store;
+            Core.Prefs.Store = new Engine.Storage.PreferenceStore(null);
+            PlayerData.LoadData();
+        }
     }
 
     public static void Build(World world)
@@ -69,6 +86,12 @@ public static class EditorPlayScene
         var request = _pending;
         _pending = null;
         GameController.isTestMode = false;
+        if (_playerStore is not null)
+        {
+            Core.Prefs.Store = _playerStore;
+            _playerStore = null;
+            PlayerData.LoadData();
+        }
         if (request?.Recording is { } session && RecorderDrawLines.instance is { } recorder && recorder.container.lines.Count > 0)
         {
             session.History.Record(session.Document);

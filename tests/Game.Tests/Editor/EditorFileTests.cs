@@ -16,12 +16,19 @@ public sealed class EditorFileTests
         Assert.Null(error);
         using var rig = new EditorRig(opened.Document, level: 1);
 
+        var players = Game.Core.Prefs.Store;
+
         rig.Actions.Play(record: false);
         rig.Host.RunFrames(30);
         Assert.Equal(EditorPlayScene.Name, rig.World.Scenes.ActiveScene);
+        // What a play-test stores (a win, stars) goes to a store of its own, not the player's progress.
+        Assert.NotSame(players, Game.Core.Prefs.Store);
+        LevelProgress.RecordWin(LevelsWorlds.simple, 1, 5);
         EditorPlayScene.Stop(rig.World);
         rig.Host.RunFrames(3);
         Assert.Equal(LevelEditorScene.Name, rig.World.Scenes.ActiveScene);
+        Assert.Same(players, Game.Core.Prefs.Store);
+        Assert.Equal(0, players.GetInt(WorldTable.Ground.StarsTag + 1, 0));
         rig.Key(Key.S, Key.Control);
 
         var (layout, _, hint) = LevelDocument.Files(rig.SaveRoot, WorldTable.Ground, 1);
