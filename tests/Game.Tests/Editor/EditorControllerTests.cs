@@ -87,6 +87,24 @@ public sealed class EditorControllerTests : IDisposable
     }
 
     [Fact]
+    public void With_snapping_a_drag_lands_on_the_grid_and_turns_go_to_the_next_15_degree_step()
+    {
+        _rig.Key(Engine.Input.Key.G);
+        Assert.True(_rig.Controller.snap);
+        var block = _rig.Shape("Test/Block").Transform;
+        block.Angle = 7f;
+
+        _rig.Drag(new Vector2(-3, 0), new Vector2(-1.9f, 0.62f));
+        _rig.Key(Engine.Input.Key.Q);
+        Assert.Equal(15f, block.Angle, 3);
+        _rig.Key(Engine.Input.Key.E);
+        _rig.Key(Engine.Input.Key.E);
+
+        Assert.Equal(new Vector3(-2f, 0.5f, 0), block.Position);
+        Assert.Equal(-15f, block.Angle, 3);
+    }
+
+    [Fact]
     public void Scale_steps_stop_at_the_smallest_scale_a_level_file_may_hold()
     {
         _rig.Tap(new Vector2(-3, 0));

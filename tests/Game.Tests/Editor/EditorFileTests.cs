@@ -87,4 +87,33 @@ public sealed class EditorFileTests
         Assert.Equal(2, rig.Shapes.Count);
         Assert.Equal(7, rig.Session.Level);
     }
+
+    [Fact]
+    public void Record_hint_keeps_the_lines_drawn_as_the_levels_hint_undoably_and_save_writes_them()
+    {
+        var level1 = LevelDocument.Load(new ResourceStore(EditorRig.Content), WorldTable.Ground, 1, out _)!;
+        level1.hint = [];
+        using var rig = new EditorRig(level1, level: 1);
+
+        rig.Actions.Play(record: true);
+        rig.Host.RunFrames(5);
+        Assert.True(EditorPlayScene.Recording);
+        rig.Host.Stroke([rig.Screen(new Vector2(-3, -2.9f)), rig.Screen(new Vector2(0, -2.9f)), rig.Screen(new Vector2(3, -2.9f))]);
+        rig.Host.RunFrames(5);
+        EditorPlayScene.Stop(rig.World);
+        rig.Host.RunFrames(3);
+
+        var hint = Assert.Single(rig.Session.Document.hint);
+        Assert.InRange(hint.line[0].X, -3.2f, -2.4f);
+        Assert.InRange(hint.line[^1].X, 2.8f, 3.2f);
+        Assert.True(rig.Session.Dirty);
+        rig.Key(Key.S, Key.Control);
+        var saved = new LinesContainer();
+        var folder = new ResourceStore(rig.SaveRoot);
+        saved.Read(folder, 1);
+        Assert.Equal(hint.line, saved.lines.Single().line);
+
+        rig.Key(Key.Z, Key.Control);
+        Assert.Empty(rig.Session.Document.hint);
+    }
 }
