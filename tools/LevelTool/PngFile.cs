@@ -29,27 +29,6 @@ public static class PngFile
         Chunk(file, "IEND", []);
     }
 
-    private static readonly uint[] CrcTable = BuildCrcTable();
-
-    private static uint Crc(byte[] data)
-    {
-        var c = 0xFFFFFFFFu;
-        foreach (var b in data) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
-    }
-
     private static void Chunk(Stream to, string type, byte[] data)
     {
         Span<byte> word = stackalloc byte[4];
@@ -59,7 +38,7 @@ public static class PngFile
         for (var i = 0; i < 4; i++) typed[i] = (byte)type[i];
         data.CopyTo(typed, 4);
         to.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typed));
+        BinaryPrimitives.WriteUInt32BigEndian(word, Game.Data.Crc32.Of(typed));
         to.Write(word);
     }
 }

@@ -3,7 +3,8 @@
 # fields → a truck, a crate and a target, the target's zone made wider and the crate turned → Record hint: a bridge drawn and the
 # truck driven onto the target → Stop → Save. Then the game opens the saved level from that folder
 # (--level ground:N --content DIR) and the same bridge and drive win it.
-# Usage: editor-walk.sh APP_DLL WORK_DIR   — run inside xvfb-run; prints one line per step.
+# Usage: editor-walk.sh APP_DLL WORK_DIR   — run inside xvfb-run (with -noreset: an X server that resets when
+# the editor's window closes can refuse the game's for a moment); prints one line per step.
 set -uo pipefail
 app="$1"
 work="$2"
@@ -112,6 +113,7 @@ stop_game
 [[ -s "$levels/Levels/Level$level.json" && -s "$levels/Help/help$level.xml" ]] || { echo "walk editor: FAILED at files" >&2; exit 1; }
 echo "walk editor: files Level$level.json and help$level.xml"
 
+sleep 1
 start_game "$work/editor-game.log" --level "ground:$level" --content "$levels"
 step game-ready wait_for '^READY' 60
 wid="$(xdotool search --sync --onlyvisible --name Inkbridge | head -n 1)"

@@ -30,12 +30,8 @@ public sealed class EditorSystemPanel : Component
 
     public void ChangePosition() => ChangePosition(!isOpen);
 
-    public void ChangePosition(bool toOpen)
-    {
-        rect ??= GetComponent<RectTransform>();
-        EditorPanel.Slide(this, rect, toOpen ? openPositionPoint : closePositionPoint);
-        isOpen = toOpen;
-    }
+    public void ChangePosition(bool toOpen) =>
+        isOpen = EditorPanel.Slide(this, rect ??= GetComponent<RectTransform>(), toOpen, openPositionPoint, closePositionPoint);
 
     public void OnButtonSave() => StartCoroutine(coPreview());
 

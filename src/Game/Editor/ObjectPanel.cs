@@ -15,10 +15,6 @@ public sealed class ObjectPanel : Singleton<ObjectPanel>
 
     public void ChangePosition() => ChangePosition(!isOpen);
 
-    public void ChangePosition(bool toOpen)
-    {
-        rect ??= GetComponent<RectTransform>();
-        EditorPanel.Slide(this, rect, toOpen ? openPositionPoint : closePositionPoint);
-        isOpen = toOpen;
-    }
+    public void ChangePosition(bool toOpen) =>
+        isOpen = EditorPanel.Slide(this, rect ??= GetComponent<RectTransform>(), toOpen, openPositionPoint, closePositionPoint);
 }
