@@ -26,6 +26,10 @@ public sealed class LevelDocument
     private byte[]? _hintRead;
     private List<LineRecord> _hintReadLines = [];
 
+    // The design file as read, kept the same way while the design is unchanged (blank lines, "5.0").
+    private string? _designRead;
+    private string? _designReadCanonical;
+
     /// <summary>A deep copy, for undo and for play-testing without touching the layout being edited.</summary>
     public LevelDocument Copy() => new()
     {
@@ -37,6 +41,8 @@ public sealed class LevelDocument
         hintEndsWithNewline = hintEndsWithNewline,
         _hintRead = _hintRead,
         _hintReadLines = _hintReadLines,
+        _designRead = _designRead,
+        _designReadCanonical = _designReadCanonical,
     };
 
     /// <summary>The layout as the loader takes it.</summary>
@@ -60,6 +66,8 @@ public sealed class LevelDocument
                 return null;
             }
             doc.design = design;
+            doc._designRead = designText;
+            doc._designReadCanonical = design.Write();
         }
         if (hintXml is not null)
         {
@@ -81,7 +89,11 @@ public sealed class LevelDocument
 
     public string WriteLayout() => LayoutText.Write(notes, shapes);
 
-    public string? WriteDesign() => design.Write();
+    public string? WriteDesign()
+    {
+        var text = design.Write();
+        return _designRead is not null && text == _designReadCanonical ? _designRead : text;
+    }
 
     /// <summary>The hint file's bytes (byte order mark and final line break as the file read had them); null without hint lines.</summary>
     public byte[]? WriteHint()
