@@ -1,17 +1,15 @@
 namespace Game.Data;
 
-/// <summary>The CRC-32 of zip and PNG (polynomial 0xEDB88320), for PNG chunks and for telling a damaged level code from a sound one.</summary>
+/// <summary>The CRC-32 of zip and PNG (polynomial 0xEDB88320), for telling a damaged level code from a sound one.</summary>
 public static class Crc32
 {
     private static readonly uint[] Table = MakeTable();
 
-    public static uint Of(ReadOnlySpan<byte> data) => ~Update(0xFFFFFFFFu, data);
-
-    /// <summary>Runs the register over <paramref name="data"/>; start at 0xFFFFFFFF and invert the end, for data in pieces.</summary>
-    public static uint Update(uint crc, ReadOnlySpan<byte> data)
+    public static uint Of(ReadOnlySpan<byte> data)
     {
+        var crc = 0xFFFFFFFFu;
         foreach (var b in data) crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
+        return ~crc;
     }
 
     private static uint[] MakeTable()

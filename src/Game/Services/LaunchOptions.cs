@@ -21,6 +21,7 @@ public sealed record LaunchOptions
           --edit WORLD:N        open level N of WORLD in the level editor
           --content DIR         read levels and hints from DIR (Levels/, Help/); the editor saves there
           --play-code CODE      play a level code
+          --dev                 show the developer's buttons (the start screen's test button)
           --help                show this text
         """;
 
@@ -57,6 +58,9 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Developer buttons on; never for a player's build.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>
     /// Parses the command line; <paramref name="environment"/> reads environment variables (for the locale).
     /// On failure <paramref name="error"/> says what is wrong in one line.
@@ -87,6 +91,9 @@ public sealed record LaunchOptions
                     continue;
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--dev":
+                    options = options with { Dev = true };
                     continue;
                 case "--data-dir" or "--lang" or "--size" or "--frames" or "--screenshot" or "--scene" or "--level":
                 case "--edit" or "--content" or "--play-code":
