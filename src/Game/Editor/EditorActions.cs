@@ -57,6 +57,7 @@ public sealed class EditorActions : Component
 
     protected override void Update()
     {
+        ShowModelRun();
         if (controller is null) return;
         var input = Input;
         var ctrl = input.GetKey(Key.Control);
@@ -169,13 +170,36 @@ public sealed class EditorActions : Component
         EditorPlayScene.Start(World, session.Document, session.Info, session.Level, record ? session : null, back: LevelEditorScene.Name);
     }
 
+    /// <summary>The player model's run started by the last Check, while it plays.</summary>
+    public Task<string>? ModelRun { get; private set; }
+
+    /// <summary>The level checks at once; when they pass, the level tool's player model plays the level meanwhile.</summary>
     public void Check()
     {
         if (session is null) return;
         layout?.Pull();
         var problems = LevelChecks.Problems(session.Document.shapes, World.Templates.Has);
-        if (problems.Count == 0) Status("检查通过", "Check passed");
-        else Status($"{problems.Count} 个问题：{problems[0]}", $"{problems.Count} problem(s): {string.Join("; ", problems)}");
+        if (problems.Count > 0)
+        {
+            Status($"{problems.Count} 个问题：{problems[0]}", $"{problems.Count} problem(s): {string.Join("; ", problems)}");
+            return;
+        }
+        if (ModelRun is { IsCompleted: false }) return;
+        if (PlayerModelRun.FindTool() is not { } tool)
+        {
+            Status("检查通过（没有关卡工具，无法模拟玩家）", "Check passed (no level tool here for the player model)");
+            return;
+        }
+        Status("检查通过，正在模拟玩家…", "Check passed; the player model is playing the level…");
+        ModelRun = PlayerModelRun.Run(tool, session.Document, session.Info, session.Level);
+    }
+
+    private void ShowModelRun()
+    {
+        if (ModelRun is not { IsCompleted: true } run) return;
+        ModelRun = null;
+        var line = run.Result;
+        Status("玩家模拟：" + line, "Player model: " + line);
     }
 
     public void CopyCode()

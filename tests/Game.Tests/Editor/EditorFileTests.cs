@@ -116,4 +116,31 @@ public sealed class EditorFileTests
         rig.Key(Key.Z, Key.Control);
         Assert.Empty(rig.Session.Document.hint);
     }
+
+    [Fact]
+    public async Task Check_passes_level_1_and_then_shows_the_player_models_figures_for_it()
+    {
+        var level1 = LevelDocument.Load(new ResourceStore(EditorRig.Content), WorldTable.Ground, 1, out _)!;
+        using var rig = new EditorRig(level1, level: 1);
+
+        rig.Actions.Check();
+        Assert.StartsWith("Check passed", rig.Ui.Status.Shown);
+        var run = rig.Actions.ModelRun!;
+        Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromMinutes(2))));
+        rig.Host.RunFrames();
+
+        Assert.Matches(@"^Player model: solved, \d stars, humane [01]\.\d\d \(\d+/20\)", rig.Ui.Status.Shown);
+    }
+
+    [Fact]
+    public void Check_names_the_problems_of_a_level_without_a_truck()
+    {
+        using var rig = new EditorRig(EditorRig.Level(("Cargo", Vector2.Zero), ("Target", new Vector2(3, 0)), ("Ground/Field", new Vector2(0, 40))));
+
+        rig.Actions.Check();
+
+        Assert.Null(rig.Actions.ModelRun);
+        Assert.Contains("0 truck shapes, want exactly 1", rig.Ui.Status.Shown);
+        Assert.Contains("outside the drawable area", rig.Ui.Status.Shown);
+    }
 }
