@@ -90,7 +90,6 @@ public sealed class EditorController : Singleton<EditorController>
         {
             var found = FindTouchObject();
             if (found is null) return;
-            Engine.Diagnostics.Log.Info($"Editor: picked {found.Name} at ({p.X:0.##}, {p.Y:0.##})");
             lastTouchPosition = p;
             inTouch = true;
             SelectObject(found);
@@ -102,11 +101,7 @@ public sealed class EditorController : Singleton<EditorController>
         var released = input.isUp;
         if (released) inTouch = false;
         MoveSelectedObject(p);
-        if (released && _dragMoved)
-        {
-            Engine.Diagnostics.Log.Info($"Editor: dropped at ({selectedObject?.Transform.Position.X:0.##}, {selectedObject?.Transform.Position.Y:0.##})");
-            layout?.Commit("move");
-        }
+        if (released && _dragMoved) layout?.Commit("move");
     }
 
     /// <summary>
