@@ -75,6 +75,8 @@ public static class EditorPlayScene
         GameController.isTestMode = true;
         LevelScene.Build(world, EditorCatalogue.KitOf(request.Info));
         foreach (var shape in request.Document.shapes) shape.Copy().Clone(world);
+        // The help dialog shows the hint of the level in hand, not the file of a level with the same number.
+        if (world.FindObjectOfType<DrawHelpLines>(includeInactive: true) is { } help) help.levelLines = request.Document.hint;
         if (request.Recording is not null) world.CreateObject("Hint recorder").AddComponent<RecorderDrawLines>();
         BuildBar(world, request);
     }

@@ -143,4 +143,18 @@ public sealed class EditorFileTests
         Assert.Contains("0 truck shapes, want exactly 1", rig.Ui.Status.Shown);
         Assert.Contains("outside the drawable area", rig.Ui.Status.Shown);
     }
+
+    [Fact]
+    public void The_help_dialog_of_a_play_test_shows_the_hint_in_hand_not_the_file_of_that_level_number()
+    {
+        var level1 = LevelDocument.Load(new ResourceStore(EditorRig.Content), WorldTable.Ground, 1, out _)!;
+        level1.hint = [new LineRecord { line = [new(-3, -2.9f, 0), new(0, -2.9f, 0)] }, new LineRecord { line = [new(0, -2.9f, 0), new(3, -2.9f, 0)] }];
+        using var rig = new EditorRig(level1, level: 1);
+
+        rig.Actions.Play(record: false);
+        rig.Host.RunFrames(5);
+        DrawHelpLines.instance!.Draw(1);
+
+        Assert.Equal(2, rig.World.FindGameObjectsWithTag(DrawHelpLines.HelpLinesTag).Count);
+    }
 }
