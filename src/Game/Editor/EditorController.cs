@@ -53,12 +53,6 @@ public sealed class EditorController : Singleton<EditorController>
 
     public bool isWidthScale => toggleWidth is null || toggleWidth.IsOn;
 
-    /// <summary>True while an edit button is held.</summary>
-    public bool IsEditing => isEdit;
-
-    /// <summary>True while the last selected shape may only be moved.</summary>
-    public bool NotChangeable => notChangeable;
-
     protected override void Awake() => input = GetComponent<InputSystem>();
 
     protected override void OnDestroy()
