@@ -38,7 +38,7 @@ public sealed class RaylibHost : IDisposable
         // Without a display raylib only warns and then crashes in the first call that needs the window.
         if (!HasDisplay(Environment.GetEnvironmentVariable)) throw new NoDisplayException(NoDisplayMessage);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException(NoDisplayMessage);
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -46,7 +46,7 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
         // Vsync is not honoured everywhere (a virtual display has none): cap the rate so the loop doesn't spin.
-        _fps = refresh > 0 ? refresh : 60;
+        _fps = options.Unthrottled ? 0 : refresh > 0 ? refresh : 60;
         Raylib_cs.Raylib.SetTargetFPS(_fps);
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         Graphics = new RaylibGraphics(options.FontPath);
