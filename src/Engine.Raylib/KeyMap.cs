@@ -25,6 +25,12 @@ internal static class KeyMap
         (KeyboardKey.RightControl, Key.Control),
         (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.C, Key.C),
+        (KeyboardKey.E, Key.E),
+        (KeyboardKey.G, Key.G),
+        (KeyboardKey.Q, Key.Q),
+        (KeyboardKey.V, Key.V),
+        (KeyboardKey.F5, Key.F5),
         (KeyboardKey.A, Key.A),
         (KeyboardKey.D, Key.D),
         (KeyboardKey.M, Key.M),
@@ -36,8 +42,6 @@ internal static class KeyMap
         (KeyboardKey.KpAdd, Key.Plus),
         (KeyboardKey.Minus, Key.Minus),
         (KeyboardKey.KpSubtract, Key.Minus),
-        (KeyboardKey.C, Key.C),
-        (KeyboardKey.V, Key.V),
     ];
 
     /// <summary>The game's key for a raylib key, or <see cref="Key.None"/>.</summary>

@@ -17,63 +17,8 @@ dotnet "$app" --lang "$lang" --data-dir "$work/data-walk-$lang" >"$log" 2>&1 &
 pid=$!
 trap 'kill $pid 2>/dev/null; wait $pid 2>/dev/null' EXIT
 
-# wait_for PATTERN SECONDS [COUNT]: until the log holds COUNT lines matching PATTERN.
-wait_for() {
-    local pattern="$1" seconds="$2" count="${3:-1}" i
-    for ((i = 0; i < seconds * 10; i++)); do
-        if [[ $(grep -c -- "$pattern" "$log") -ge $count ]]; then return 0; fi
-        if ! kill -0 "$pid" 2>/dev/null; then return 1; fi
-        sleep 0.1
-    done
-    return 1
-}
-
-step() {
-    local name="$1"
-    shift
-    if "$@"; then
-        echo "walk $lang: $name"
-        # The log line comes as the screen is built; its first frames are drawn a moment later.
-        sleep 0.4
-        import -window root "$shots/$name.png" 2>/dev/null || true
-    else
-        echo "walk $lang: FAILED at $name" >&2
-        import -window root "$shots/FAILED-$name.png" 2>/dev/null || true
-        tail -n 20 "$log" >&2
-        exit 1
-    fi
-}
-
-# A press as a finger or a mouse makes it: down, a short hold, up (a press inside one frame is not seen).
-click() {
-    xdotool mousemove --window "$wid" "$1" "$2"
-    sleep 0.15
-    xdotool mousedown 1
-    sleep 0.1
-    xdotool mouseup 1
-}
-
-# A stroke in small steps, as a hand draws it.
-drag() {
-    local x0=$1 y0=$2 x1=$3 y1=$4 n=24 i
-    xdotool mousemove --window "$wid" "$x0" "$y0"
-    sleep 0.1
-    xdotool mousedown 1
-    for ((i = 1; i <= n; i++)); do
-        xdotool mousemove --window "$wid" $((x0 + (x1 - x0) * i / n)) $((y0 + (y1 - y0) * i / n))
-        sleep 0.03
-    done
-    sleep 0.1
-    xdotool mouseup 1
-}
-
-hold() {
-    xdotool mousemove --window "$wid" "$1" "$2"
-    sleep 0.1
-    xdotool mousedown 1
-    sleep "$3"
-    xdotool mouseup 1
-}
+label="$lang"
+source "$(dirname "$0")/window-helpers.sh"
 
 step ready wait_for '^READY' 60
 wid="$(xdotool search --sync --onlyvisible --name Inkbridge | head -n 1)"
@@ -92,33 +37,13 @@ sleep 1.5
 drag ${BRIDGE:-448 534 832 534}
 sleep 1.5
 step line-drawn true
-# Drive as a player does: one long press carries the truck over the bridge at speed (creeping onto a light
-# line shoves it into the gap), then, once it has rolled out, short taps towards the target until the cargo
-# stays on it. The log says which way the cargo went when it leaves the target.
-last_target() { grep -o 'Target: cargo [a-z ,]*' "$log" | tail -n 1; }
-drive_to_target() {
-    local taps=0
-    hold "$right_x" "$right_y" "${APPROACH_SECONDS:-4.3}"
-    sleep 2.5
-    while ((taps++ < 40)); do
-        case "$(last_target)" in
-            *"on the target")
-                sleep 1
-                [[ "$(last_target)" == *"on the target" ]] && return 0
-                continue
-                ;;
-            *"to the right") hold "$left_x" "$left_y" 0.1 ;;
-            *) hold "$right_x" "$right_y" 0.1 ;;
-        esac
-        sleep 1.2
-    done
-    return 1
-}
+# One long press carries the truck over the bridge at speed (creeping onto a light line shoves it into
+# the gap), then short taps towards the target.
 left_x="${LEFT_X:-115}"
 left_y="${LEFT_Y:-605}"
 right_x="${RIGHT_X:-1165}"
 right_y="${RIGHT_Y:-605}"
-step cargo-on-target drive_to_target
+step cargo-on-target drive_to_target "${APPROACH_SECONDS:-4.3}"
 step win wait_for 'ADShowNative "103"' 15
 sleep 3.5
 click "${NEXT_X:-790}" "${NEXT_Y:-555}"

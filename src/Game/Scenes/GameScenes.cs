@@ -26,5 +26,6 @@ public static class GameScenes
         WorldsScene.Register(world);
         LevelsScenes.Register(world);
         UI.Hud.Sandbox.HudSandboxScene.Register(world);
+        Editor.LevelEditorScene.Register(world);
     }
 }
