@@ -80,6 +80,10 @@ public static class WorldTable
         MusicTrack = 2,
         SpaceMode = true,
         SpaceButtons = true,
+        // Nothing falls; a light drag lets a truck that stops pushing come to rest within a few seconds.
+        Gravity = 0f,
+        Drag = 0.35f,
+        AngularDrag = 2.5f,
         LockName = ("宇宙", "space"),
     };
 

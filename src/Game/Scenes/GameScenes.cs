@@ -17,6 +17,7 @@ public static class GameScenes
         UI.Dialogs.DialogsSandbox.Register(world);
         PlayTemplates.Register(world);
         GameLevelScene.Register(world);
+        Worlds.LevelScene.Register(world, Worlds.Space.SpaceKit.Kit);
         PlaySandboxScene.Register(world);
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);

@@ -63,6 +63,8 @@ public static class LevelScene
             f.viewHalfHeight = kit.CameraSize;
         });
 
+        kit.Controls?.Invoke(world, camera, viewHalfWidth);
+
         var menu = world.CreateObject("MenuLine");
         menu.Transform.Position = new Vector3(0, MenuLine, 0);
         var magnifier = MagnifierTemplate.Build(world, camera);

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Play.Space;
+using Game.Templates;
+
+namespace Game.Worlds.Space;
+
+/// <summary>
+/// The space world's level pieces: moon-rock terrain in the shared shapes, round asteroids that turn slowly (their
+/// collider is a circle, so the turn moves nothing) and the target with a ring that shows on the dark sky.
+/// </summary>
+public static class SpaceRocks
+{
+    public static readonly TerrainLook Look = new()
+    {
+        Prefix = "Templates/Space/",
+        Fill = Color.FromHex(0x6C6391),
+        Outline = Color.FromHex(0x3B345A),
+        Speck = Color.FromHex(0x5A5180),
+        Top = Color.FromHex(0xB8B2D9),
+        TopDark = Color.FromHex(0x8079A8),
+        Friction = 0.6f,
+    };
+
+    public static readonly TerrainPieces Pieces = new(Look);
+
+    public const string AsteroidName = "Templates/Space/Asteroid";
+    public const string TargetName = "Templates/Space/Target";
+
+    /// <summary>The asteroid's collider radius at scale 1.</summary>
+    public const float AsteroidRadius = 0.5f;
+
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Pieces.Register(world);
+        SpaceTruckTemplate.Register(world);
+        world.Templates.Register(AsteroidName, Asteroid);
+        world.Templates.Register(TargetName, Target);
+    }
+
+    public static GameObject Asteroid(World world)
+    {
+        var root = PlayTemplates.LevelShape(world, "Asteroid");
+        root.AddComponent<CircleCollider2D>(c =>
+        {
+            c.Radius = AsteroidRadius * 0.92f;
+            c.Friction = 0.6f;
+        });
+        var picture = world.CreateObject("Picture", root.Transform);
+        picture.AddSprite(SpaceArt.Asteroid, new Vector2(2 * AsteroidRadius), 3);
+        picture.AddComponent<SpaceStone>();
+        return root;
+    }
+
+    /// <summary>The shared target with a soft halo and a ring around its pane, so it reads against the dark.</summary>
+    public static GameObject Target(World world)
+    {
+        var root = TargetTemplate.Build(world);
+        var side = 2 * TargetTemplate.Estimate + CargoTemplate.Size;
+        var halo = world.CreateObject("Halo", root.Transform);
+        halo.AddSprite(Engine.Rendering.Sprites.Circle(SpaceArt.TargetRing.WithAlpha(0.16f), outline: 0f), new Vector2(side * 1.9f), 2);
+        var ring = world.CreateObject("Ring", root.Transform);
+        ring.AddSprite(new Engine.Rendering.Sprite("target ring",
+        [
+            new Engine.Rendering.ShapeLayer { Kind = Engine.Rendering.ShapeKind.Circle, Size = new Vector2(1f), Fill = Color.Clear, Outline = SpaceArt.TargetRing, OutlineWidth = 0.05f },
+        ]), new Vector2(side * 1.55f), 8);
+        return root;
+    }
+}
