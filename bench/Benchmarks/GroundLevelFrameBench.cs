@@ -4,12 +4,9 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using Engine;
 using Engine.Rendering;
-using Engine.Storage;
-using Game.Core;
 using Game.Data;
 using Game.Drawing;
-using Game.Play;
-using Game.Scenes;
+using Game.Worlds;
 
 namespace Benchmarks;
 
@@ -23,20 +20,14 @@ public class GroundLevelFrameBench
 {
     public const int Lines = 30;
 
+    private LevelSession _session = null!;
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Prefs.Store = new PreferenceStore(null);
-        PlayerData.LoadData();
-        GameController.curWorld = LevelsWorlds.simple;
-        GameController.curLevel = 1;
-        GameController.isTestMode = false;
-        _host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));
-        GameScenes.RegisterAll(_host.World);
-        _host.World.Scenes.LoadNow(GameLevelScene.Name);
-        _host.RunFrames(3);
+        _session = LevelSession.Open(LevelsWorlds.simple, 1, Path.Combine(AppContext.BaseDirectory, "Content"), frames: 3);
+        _host = _session.Host;
         var manager = DrawLineManager.instance ?? throw new InvalidOperationException("The level has no drawing manager.");
         for (var i = 0; i < Lines; i++)
         {
@@ -54,6 +45,9 @@ public class GroundLevelFrameBench
 
     [Benchmark]
     public void Frame() => _host.RunFrames(1);
+
+    [GlobalCleanup]
+    public void Cleanup() => _session.Dispose();
 
     private sealed class Percentiles : ManualConfig
     {

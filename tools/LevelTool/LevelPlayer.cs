@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Engine.Storage;
 using Game.Core;
 using Game.Data;
 using Game.Play;
 using Game.Scenes;
+using Game.Worlds;
 
 namespace Tools.LevelTool;
 
@@ -35,7 +35,6 @@ public sealed class LevelPlayer : IDisposable
     private const double StillSeconds = 3;
 
     private const int StepsPerLeg = 3;
-    private const string EmptyScene = "Empty";
 
     private readonly Action<object?> _onWin;
     private bool _won;
@@ -47,19 +46,12 @@ public sealed class LevelPlayer : IDisposable
 
     public LevelPlayer(string contentRoot, LevelsWorlds world, int level, IGraphics? graphics = null)
     {
-        Prefs.Store = new PreferenceStore(null);
-        PlayerData.LoadData();
-        GameController.curWorld = world;
-        GameController.curLevel = level;
-        GameController.isTestMode = false;
-        GameController.countStars = GameSceneStars.StartStars;
         ContentRoot = contentRoot;
         Level = level;
         WorldKind = world;
-        Host = new HeadlessHost(contentRoot, graphics);
-        GameScenes.RegisterAll(Host.World);
-        Host.World.Scenes.Register(EmptyScene, _ => { });
-        Host.World.Scenes.LoadNow(GameLevelScene.Name);
+        // Opened without running a frame: the win is listened for from the first one.
+        Session = LevelSession.Open(world, level, contentRoot, graphics, frames: 0);
+        GameController.countStars = GameSceneStars.StartStars;
         // The HUD carries the star counter; without one, lines would cost nothing.
         if (Host.World.FindObjectOfType<GameSceneStars>() is null) Host.World.CreateObject("StarCounter").AddComponent<GameSceneStars>();
         _onWin = _ =>
@@ -68,28 +60,24 @@ public sealed class LevelPlayer : IDisposable
             _starsAtWin = GameController.countStars;
             _truckAngleAtWin = Truck.instance is { } truck ? NormalisedDegrees(truck.Transform.Angle) : 0f;
         };
-        // The controller empties the event bus when it wakes, which LoadNow has done by now.
+        // The controller empties the event bus when it wakes, which the scene load has done by now.
         EventManager.Subscribe(GameController.eEndTheGame, _onWin);
         Host.RunFrames();
     }
 
-    public HeadlessHost Host { get; }
+    public LevelSession Session { get; }
+    public HeadlessHost Host => Session.Host;
     public string ContentRoot { get; }
     public int Level { get; }
     public LevelsWorlds WorldKind { get; }
-    public int HintKey => DrawHelpLines.HelpKey(Level, WorldKind);
+    public int HintKey => Session.Info.HintKey(Level);
     public double Elapsed => Host.World.Time.GameTime;
 
     /// <summary>When set, gets a line about the truck, the cargo and the lines every simulated second.</summary>
     public Action<string>? Trace { get; set; }
 
     /// <summary>The level's hint lines in world units; empty when it has none.</summary>
-    public List<List<Vector2>> HintLines()
-    {
-        var hint = new LinesContainer();
-        hint.Read(Host.World.Resources, HintKey);
-        return [.. hint.lines.Select(r => r.line.Select(p => new Vector2(p.X, p.Y)).ToList())];
-    }
+    public List<List<Vector2>> HintLines() => Session.HintLines();
 
     /// <summary>Draws every hint line, then drives as recorded and waits for the win.</summary>
     /// <param name="drive">A drive to try instead of the recorded one.</param>
@@ -139,33 +127,15 @@ public sealed class LevelPlayer : IDisposable
     /// </summary>
     public bool Stroke(IReadOnlyList<Vector2> points)
     {
-        var size = Host.World.Rendering.ScreenSize;
-        foreach (var p in points)
-        {
-            var s = Screen(p);
-            if (s.X < 0 || s.Y < 0 || s.X > size.X || s.Y > size.Y) return false;
-        }
-        Host.Input.Press(Screen(points[0]));
-        Host.RunFrames();
-        for (var leg = 1; leg < points.Count; leg++)
-        {
-            for (var i = 1; i <= StepsPerLeg; i++)
-            {
-                Host.Input.MoveMouse(Screen(Vector2.Lerp(points[leg - 1], points[leg], i / (float)StepsPerLeg)));
-                Host.RunFrames();
-            }
-        }
-        Host.Input.Release(Screen(points[^1]));
-        Host.RunFrames();
+        if (!Session.OnScreen(points)) return false;
+        Session.Stroke(points, StepsPerLeg);
         return true;
     }
 
     public void Dispose()
     {
         EventManager.Unsubscribe(GameController.eEndTheGame, _onWin);
-        Host.World.Scenes.LoadNow(EmptyScene);
-        Host.RunFrames();
-        EventManager.Clear();
+        Session.Dispose();
     }
 
     public static string WorldName(LevelsWorlds world) => WorldTable.Of(world).Name;
@@ -227,9 +197,4 @@ public sealed class LevelPlayer : IDisposable
         }
     }
 
-    private Vector2 Screen(Vector2 world)
-    {
-        var s = Host.World.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(world, 0));
-        return new Vector2(s.X, s.Y);
-    }
 }

@@ -72,6 +72,57 @@ public sealed class HeadlessHost
         RunFrames();
     }
 
+    /// <summary>
+    /// Draws with the pointer through <paramref name="points"/> (screen pixels): pressed at the first, moved along
+    /// each leg in <paramref name="stepsPerLeg"/> frames, released at the last.
+    /// </summary>
+    public void Stroke(IReadOnlyList<System.Numerics.Vector2> points, int stepsPerLeg = 3)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        if (points.Count == 0) return;
+        Input.Press(points[0]);
+        RunFrames();
+        for (var leg = 1; leg < points.Count; leg++)
+        {
+            for (var i = 1; i <= stepsPerLeg; i++)
+            {
+                Input.MoveMouse(System.Numerics.Vector2.Lerp(points[leg - 1], points[leg], i / (float)stepsPerLeg));
+                RunFrames();
+            }
+        }
+        Input.Release(points[^1]);
+        RunFrames();
+    }
+
+    /// <summary>The middle of a UI control's rectangle, in screen pixels.</summary>
+    public static System.Numerics.Vector2 CenterOf(Component control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        var r = control.GetComponent<UI.RectTransform>()?.Rect ?? throw new ArgumentException($"{control.GameObject.Name} has no rectangle.", nameof(control));
+        return new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+    }
+
+    /// <summary>Puts the pointer down on a UI control (and keeps it there) for a frame.</summary>
+    public void Press(Component control)
+    {
+        Input.Press(CenterOf(control));
+        RunFrames();
+    }
+
+    /// <summary>Lets the pointer up over a UI control, for a frame.</summary>
+    public void Release(Component control)
+    {
+        Input.Release(CenterOf(control));
+        RunFrames();
+    }
+
+    /// <summary>Presses and releases a UI control, a frame each.</summary>
+    public void Click(Component control)
+    {
+        Press(control);
+        Release(control);
+    }
+
     /// <summary>Holds a key for about <paramref name="seconds"/>, then releases it.</summary>
     public void Hold(Key key, double seconds)
     {

@@ -39,4 +39,16 @@ public partial class GameController : Singleton<GameController>
 
     /// <summary>Restarts since the last win or the last return to the level screen.</summary>
     public static int countRestarts;
+
+    /// <summary>Puts the play state back to its values at process start.</summary>
+    public static void ResetPlayState()
+    {
+        curLevel = 99;
+        isTestMode = false;
+        lockMagnifier = true;
+        curWorld = LevelsWorlds.simple;
+        countStars = 0;
+        haveRecordedVideo = false;
+        countRestarts = 0;
+    }
 }

@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Storage;
 using Game.Core;
 using Game.Data;
 using Game.Play;
 using Game.Templates;
+using Game.Worlds;
 
 namespace Game.Tests.Level;
 
@@ -20,13 +20,11 @@ internal sealed class ControllerRig : IDisposable
 
     public ControllerRig(LevelsWorlds world, int level)
     {
-        Prefs.Store = new PreferenceStore(null);
-        PlayerData.LoadData();
+        GameProcess.Reset();
         GameController.curWorld = world;
         GameController.curLevel = level;
         GameController.isTestMode = true;
         GameController.countStars = 5;
-        GameController.countRestarts = 0;
         Host = new HeadlessHost();
         PlayTemplates.Register(Host.World);
         Host.World.Scenes.Register(Scene, Build);
@@ -41,12 +39,7 @@ internal sealed class ControllerRig : IDisposable
     public GameObject WinDialog => Host.World.Objects.First(o => o.Name == "WinDialog" && !o.IsDestroyed);
     public int Loads { get; private set; }
 
-    public static LevelData[] Levels(LevelsWorlds world) => world switch
-    {
-        LevelsWorlds.simple => PlayerData.levelsData!,
-        LevelsWorlds.underwater => PlayerData.underwaterLevelsData!,
-        _ => PlayerData.spaceLevelsData!,
-    };
+    public static LevelData[] Levels(LevelsWorlds world) => PlayerData.Levels(world)!;
 
     /// <summary>Game seconds at which <paramref name="line"/> was logged, or null.</summary>
     public double? LoggedAt(string line)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Storage;
-using Engine.UI;
 using Game.Core;
 using Game.Data;
 using Game.Play;
@@ -94,29 +93,13 @@ internal sealed class HudRig : IDisposable
         }
     }
 
-    public static Vector2 CenterOf(Component control)
-    {
-        var r = control.GetComponent<RectTransform>()!.Rect;
-        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-    }
+    public static Vector2 CenterOf(Component control) => HeadlessHost.CenterOf(control);
 
-    public void Press(Component control)
-    {
-        Host.Input.Press(CenterOf(control));
-        Host.RunFrames();
-    }
+    public void Press(Component control) => Host.Press(control);
 
-    public void Release(Component control)
-    {
-        Host.Input.Release(CenterOf(control));
-        Host.RunFrames();
-    }
+    public void Release(Component control) => Host.Release(control);
 
-    public void Click(Component control)
-    {
-        Press(control);
-        Release(control);
-    }
+    public void Click(Component control) => Host.Click(control);
 
     public void Tap(Engine.Input.Key key)
     {

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
-using Engine.Storage;
 using Engine.UI;
-using Game.Core;
 using Game.Scenes;
 using Game.UI.Levels;
 using Game.Data;
@@ -14,6 +12,7 @@ using Game.Services.Sounds;
 using Game.Tests.Services;
 using Game.UI.Dialogs;
 using Game.UI.Sound;
+using Game.Worlds;
 
 namespace Game.Tests.UI.Levels;
 
@@ -28,16 +27,12 @@ internal sealed class MenuRig : IDisposable
 
     public MenuRig(string scene, Action? progress = null, Language language = Language.English, params string[] extraScenes)
     {
-        Prefs.Store = new PreferenceStore(null);
-        EventManager.Reset();
+        GameProcess.Reset();
         PublisherBridge.Host = Bridge;
         DialogServices.Current = new GameDialogServices();
         LanguageManager.mLanguage = language;
-        GameController.curLevel = 99;
-        GameController.curWorld = scene == LevelsScenes.Underwater ? LevelsWorlds.underwater : scene == LevelsScenes.Space ? LevelsWorlds.space : LevelsWorlds.simple;
+        GameController.curWorld = WorldTable.All.FirstOrDefault(w => w.LevelScreen == scene)?.World ?? LevelsWorlds.simple;
         GameController.isTestMode = true;
-        PlayerData.lastOpenedLevel = default;
-        PlayerData.LoadData();
         progress?.Invoke();
 
         Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));

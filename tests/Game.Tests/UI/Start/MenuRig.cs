@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
@@ -60,8 +59,7 @@ internal sealed class MenuRig
     /// <summary>Presses and releases the pointer on the middle of the named object, a few frames apart, as a hand would.</summary>
     public void Click(string objectName)
     {
-        var rect = Get<RectTransform>(objectName).Rect;
-        var at = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        var at = HeadlessHost.CenterOf(Get<RectTransform>(objectName));
         Host.Input.MoveMouse(at);
         Host.RunFrames(1);
         Host.Input.Press(at);
