@@ -80,9 +80,10 @@ public static class WorldTable
         MusicTrack = 2,
         SpaceMode = true,
         SpaceButtons = true,
-        // Nothing falls; a light drag lets a truck that stops pushing come to rest within a few seconds.
-        Gravity = 0f,
-        Drag = 0.35f,
+        // A faint pull: lines and a loose crate drift down slowly and settle on the rocks, while the truck floats on
+        // its engines. The drag lets a truck that stops pushing come to rest within a couple of seconds.
+        Gravity = 1.2f,
+        Drag = 0.8f,
         AngularDrag = 2.5f,
         LockName = ("宇宙", "space"),
     };

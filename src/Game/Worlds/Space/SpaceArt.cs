@@ -36,12 +36,13 @@ public static class SpaceArt
 
     public static readonly Sprite Lip = Sprites.RoundedBox(Hull, 0.4f, 0.08f);
 
-    /// <summary>An engine pod: the nozzle points down the picture, the way the exhaust leaves.</summary>
+    /// <summary>An engine pod: a finned thruster whose nozzle points down the picture, the way the exhaust leaves.</summary>
     public static readonly Sprite EnginePod = new("engine pod",
     [
-        new ShapeLayer { Kind = ShapeKind.Polygon, Points = [new(-0.3f, -0.5f), new(0.3f, -0.5f), new(0.2f, -0.15f), new(-0.2f, -0.15f)], Fill = HullDark, Outline = Pod, OutlineWidth = 0.06f },
-        new ShapeLayer { Kind = ShapeKind.Circle, Center = new Vector2(0, 0.1f), Size = new Vector2(0.7f), Fill = Pod, Outline = Palette.Ink, OutlineWidth = 0.06f },
-        new ShapeLayer { Kind = ShapeKind.Circle, Center = new Vector2(-0.1f, 0.2f), Size = new Vector2(0.18f), Fill = Color.White.WithAlpha(0.35f) },
+        new ShapeLayer { Kind = ShapeKind.Polygon, Points = [new(-0.34f, -0.5f), new(0.34f, -0.5f), new(0.2f, -0.22f), new(-0.2f, -0.22f)], Fill = Pod, Outline = Palette.Ink, OutlineWidth = 0.05f },
+        new ShapeLayer { Kind = ShapeKind.RoundedRect, Center = new Vector2(0, 0.08f), Size = new Vector2(0.5f, 0.64f), CornerRadius = 0.5f, Fill = Stripe, Outline = Stripe.Darken(), OutlineWidth = 0.05f },
+        new ShapeLayer { Kind = ShapeKind.RoundedRect, Center = new Vector2(0, 0.1f), Size = new Vector2(0.5f, 0.12f), CornerRadius = 0.3f, Fill = Hull },
+        new ShapeLayer { Kind = ShapeKind.Circle, Center = new Vector2(-0.1f, 0.26f), Size = new Vector2(0.12f), Fill = Color.White.WithAlpha(0.5f) },
     ]);
 
     /// <summary>The flame's steady cone; the particles make it flicker.</summary>

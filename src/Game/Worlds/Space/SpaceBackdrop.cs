@@ -10,7 +10,7 @@ namespace Game.Worlds.Space;
 /// <summary>The deep sky behind a space level: three star layers at different depths, a ringed planet, a moon and a few turning stones far off.</summary>
 public static class SpaceBackdrop
 {
-    private static readonly Color Planet = Color.FromHex(0xE07A5F);
+    private static readonly Color Planet = Color.FromHex(0x6E4470);
     private static readonly Color PlanetBand = Color.FromHex(0xF2CC8F);
     private static readonly Color PlanetRing = Color.FromHex(0xF4F1DE);
     private static readonly Color Moon = Color.FromHex(0x81B29A);
@@ -30,17 +30,18 @@ public static class SpaceBackdrop
         Layer(world, root, "MidStars", count: 45, size: 0.1f, alpha: 0.75f, drift: 0.1f, follow: 0.2f, width, seed: 2);
         Layer(world, root, "NearStars", count: 18, size: 0.16f, alpha: 0.95f, drift: 0.22f, follow: 0.45f, width, seed: 3);
 
-        var planet = Part(world, root, "Planet", new Vector2(6.6f, 3.2f), -1);
-        Add(world, planet, Sprites.Circle(Planet, outline: 0f), Vector2.Zero, new Vector2(3.4f), FarOrder + 2);
-        Add(world, planet, Sprites.Capsule(PlanetBand.WithAlpha(0.7f), outline: 0f), new Vector2(0, 0.35f), new Vector2(3.0f, 0.45f), FarOrder + 3);
-        Add(world, planet, Sprites.Capsule(PlanetBand.WithAlpha(0.45f), outline: 0f), new Vector2(0.1f, -0.55f), new Vector2(2.7f, 0.3f), FarOrder + 3);
+        // Low and off to the side, clear of the HUD and of where levels put their targets.
+        var planet = Part(world, root, "Planet", new Vector2(-3.2f, -6.3f), -1);
+        Add(world, planet, Sprites.Circle(Planet, outline: 0f), Vector2.Zero, new Vector2(6.4f), FarOrder + 2);
+        Add(world, planet, Sprites.Capsule(PlanetBand.WithAlpha(0.22f), outline: 0f), new Vector2(0, 2.1f), new Vector2(4.6f, 0.5f), FarOrder + 3);
+        Add(world, planet, Sprites.Capsule(PlanetBand.WithAlpha(0.15f), outline: 0f), new Vector2(0.2f, 1.2f), new Vector2(5.8f, 0.4f), FarOrder + 3);
         var ring = Add(world, planet, new Sprite("planet ring",
         [
-            new ShapeLayer { Kind = ShapeKind.Circle, Size = new Vector2(1f), Fill = Color.Clear, Outline = PlanetRing.WithAlpha(0.8f), OutlineWidth = 0.05f },
-        ]), Vector2.Zero, new Vector2(5.4f, 1.3f), FarOrder + 4);
+            new ShapeLayer { Kind = ShapeKind.Circle, Size = new Vector2(1f), Fill = Color.Clear, Outline = PlanetRing.WithAlpha(0.3f), OutlineWidth = 0.03f },
+        ]), Vector2.Zero, new Vector2(9.6f, 2.2f), FarOrder + 4);
         ring.Transform.LocalAngle = -14f;
 
-        var moon = Part(world, root, "Moon", new Vector2(-6.2f, 4.1f), -0.5f);
+        var moon = Part(world, root, "Moon", new Vector2(-3.4f, 3.6f), -0.5f);
         Add(world, moon, Sprites.Circle(Moon, outline: 0f), Vector2.Zero, new Vector2(1.1f), FarOrder + 2);
         Add(world, moon, Sprites.Circle(Moon.Darken(0.2f), outline: 0f), new Vector2(0.18f, -0.12f), new Vector2(0.3f), FarOrder + 3);
 

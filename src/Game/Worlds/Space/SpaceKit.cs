@@ -15,6 +15,8 @@ public static class SpaceKit
         Hud = options => options with
         {
             SpaceHelp = true,
+            // The drawing hint of the ground's first level; space's first level teaches the knob.
+            HelpFinger = false,
             SpacePush = dir => SpaceTruck.instance?.TruckMove(dir),
         },
     };

@@ -47,7 +47,13 @@ public static class SpaceTruckTemplate
             c.SetPath(2, TruckTemplate.Rect(LipAt, LipSize));
             c.Friction = 0.6f;
         });
-        root.AddComponent<Rigidbody2D>(b => b.Mass = Mass);
+        // It floats: only the engines move it. The cargo's weight still presses on the tray, so a truck let go
+        // with its cargo settles slowly onto whatever is below.
+        root.AddComponent<Rigidbody2D>(b =>
+        {
+            b.Mass = Mass;
+            b.GravityScale = 0f;
+        });
         root.AddSprite(SpaceArt.TruckHull, HullSize, 5);
         Part(world, root, "Cab", CabAt, CabSize, SpaceArt.TruckCabin, 5);
         Part(world, root, "Lip", LipAt, LipSize, SpaceArt.Lip, 5);
