@@ -20,11 +20,19 @@ public static class Commands
         return failed;
     }
 
-    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null)
+    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null, int trials = Space.SpaceVerify.DefaultTrials)
     {
         var failed = 0;
         foreach (var level in levels)
         {
+            // Space levels are flown with the thumb control by a model player, not driven by recorded holds.
+            if (level.World == Game.Data.LevelsWorlds.space)
+            {
+                var figures = Space.SpaceVerify.Run(contentRoot, level.Number, trials, trace ? Console.WriteLine : null);
+                if (!figures.Passes) failed++;
+                Console.WriteLine(figures);
+                continue;
+            }
             using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
             var result = player.Play(drive, lines);
             if (!result.Solved) failed++;

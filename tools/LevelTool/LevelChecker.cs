@@ -44,7 +44,8 @@ public static class LevelChecker
         }
         foreach (var name in OneEach)
         {
-            var count = asset.levelShapes.Count(s => s.templatePath == name);
+            // A world's own kind ("Space/Truck") counts as the one truck too.
+            var count = asset.levelShapes.Count(s => s.templatePath == name || s.templatePath.EndsWith("/" + name, StringComparison.Ordinal));
             if (count != 1) problems.Add($"{count} {name.ToLowerInvariant()} shapes, want exactly 1");
         }
         return problems;

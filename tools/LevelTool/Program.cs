@@ -4,7 +4,7 @@ using Tools.LevelTool;
 
 const string Usage = """
     LevelTool check LEVEL... | --world W --from N --to M
-    LevelTool verify LEVEL... | --world W --from N --to M [--trace on] [--drive right:4.6,none:1] [--lines "x,y x,y;x,y x,y"]
+    LevelTool verify LEVEL... | --world W --from N --to M [--trace on] [--drive right:4.6,none:1] [--lines "x,y x,y;x,y x,y"] [--trials 20 (space)]
     LevelTool tune LEVEL... | --world W --from N --to M [--drive right:4.6] [--range 1.0] [--step 0.02] [--lines ...]
     LevelTool render LEVEL... --out DIR | --world W --from N --to M [--out DIR] [--sheet FILE.png]
     LEVEL is a ground level number or WORLD:N (ground, underwater, space, quest). --content DIR picks the game's Content folder.
@@ -27,7 +27,8 @@ try
     var failed = args[0] switch
     {
         "check" => Commands.Check(content, options.Levels),
-        "verify" => Commands.Verify(content, options.Levels, options.Option("trace") == "on", options.Option("drive") is { } d ? Solution.Parse(d) : null, options.Lines()),
+        "verify" => Commands.Verify(content, options.Levels, options.Option("trace") == "on", options.Option("drive") is { } d ? Solution.Parse(d) : null, options.Lines(),
+            options.Option("trials") is { } n ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : Tools.LevelTool.Space.SpaceVerify.DefaultTrials),
         "tune" => Commands.Tune(content, options.Levels, options.Option("drive") is { } t ? Solution.Parse(t) : null, Seconds(options.Option("range"), 1.0), Seconds(options.Option("step"), 0.02), options.Lines()),
         "render" => Commands.Render(content, options.Levels, options.Option("out"), options.Option("sheet")),
         _ => throw new ArgumentException($"unknown command '{args[0]}'"),

@@ -31,6 +31,9 @@ public static class SpaceTruckTemplate
     private static readonly Vector2[] EngineAt = [new(-0.66f, -0.32f), new(0.66f, -0.32f)];
     private const float PodSize = 0.42f;
 
+    /// <summary>Bottom of the pods below the pivot: the truck rests this high above a surface.</summary>
+    public static float RestHeight => -EngineAt[0].Y + PodSize / 2;
+
     /// <summary>Top of the tray above the pivot, where the cargo rests.</summary>
     public static float TrayTop => HullSize.Y / 2;
 
@@ -45,6 +48,9 @@ public static class SpaceTruckTemplate
             c.SetPath(0, TruckTemplate.Rect(Vector2.Zero, HullSize));
             c.SetPath(1, TruckTemplate.Rect(CabAt, CabSize));
             c.SetPath(2, TruckTemplate.Rect(LipAt, LipSize));
+            // The pods stand under the hull: the truck rests on them, not on its belly with the pods in the rock.
+            c.SetPath(3, TruckTemplate.Rect(EngineAt[0], new Vector2(PodSize * 0.8f, PodSize)));
+            c.SetPath(4, TruckTemplate.Rect(EngineAt[1], new Vector2(PodSize * 0.8f, PodSize)));
             c.Friction = 0.6f;
         });
         // It floats: only the engines move it. The cargo's weight still presses on the tray, so a truck let go
@@ -66,6 +72,7 @@ public static class SpaceTruckTemplate
             t.engines = engines;
             t.impulse = ButtonPush;
         });
+        root.AddComponent<HullGyro>();
         root.AddComponent<RestorebleObject>(r => r.type = GOType.truck);
         return root;
     }
