@@ -4,7 +4,7 @@ using Tools.LevelTool;
 
 const string Usage = """
     LevelTool check LEVEL... | --world W --from N --to M
-    LevelTool verify LEVEL... | --world W --from N --to M [--trace on] [--drive right:4.6,none:1] [--lines "x,y x,y;x,y x,y"] [--trials 20 (space)]
+    LevelTool verify LEVEL... | --world W --from N --to M [--trace on] [--drive right:4.6,none:1] [--lines "x,y x,y;x,y x,y"] [--trials 20] [--brake never|onstop|onrelease] (space)
     LevelTool tune LEVEL... | --world W --from N --to M [--drive right:4.6] [--range 1.0] [--step 0.02] [--lines ...]
     LevelTool render LEVEL... --out DIR | --world W --from N --to M [--out DIR] [--sheet FILE.png]
     LEVEL is a ground level number or WORLD:N (ground, underwater, space, quest). --content DIR picks the game's Content folder.
@@ -23,6 +23,7 @@ try
     var content = options.ContentRoot();
     // The game's own log lines would drown the one line per level.
     Log.ToConsole = false;
+    if (options.Option("brake") is { } brake) Tools.LevelTool.Space.SpaceVerify.Brake = Enum.Parse<Game.Play.Space.BrakeStart>(brake, ignoreCase: true);
     var clock = Stopwatch.StartNew();
     var failed = args[0] switch
     {

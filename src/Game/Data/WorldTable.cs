@@ -83,7 +83,7 @@ public static class WorldTable
         // A faint pull: lines and a loose crate drift down slowly and settle on the rocks, while the truck floats on
         // its engines. The drag lets a truck that stops pushing come to rest within a couple of seconds.
         Gravity = 1.2f,
-        Drag = 0.8f,
+        Drag = 0.5f,
         AngularDrag = 2.5f,
         LockName = ("宇宙", "space"),
     };

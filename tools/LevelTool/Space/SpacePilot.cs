@@ -23,6 +23,10 @@ public sealed class SpacePilot
     private const float WaypointReach = 0.7f;
     private const float LostDistance = 2.6f;
     private const float ApproachWidth = 0.6f;
+    private const float HoldUp = 0.5f;
+
+    /// <summary>The crate this close to the target's centre is on it: a player lets go then, or up to their hand's lead before.</summary>
+    private const float ReleaseReach = 0.25f;
     private const float ApproachHeight = 0.9f;
 
     private readonly LevelPlayer player;
@@ -80,7 +84,7 @@ public sealed class SpacePilot
             {
                 lastThought = Now;
                 var toTarget = goal - s.Cargo;
-                if (next >= route.Waypoints.Count && toTarget.Length() <= hand.ReleaseBefore + 0.12f) break;
+                if (next >= route.Waypoints.Count && toTarget.Length() <= hand.ReleaseBefore + ReleaseReach) break;
                 Vector2 aim;
                 if (next < route.Waypoints.Count)
                 {
@@ -106,7 +110,8 @@ public sealed class SpacePilot
             if (Recall() is not { } s) break;
             var miss = goal - s.Cargo;
             Grab(knob);
-            Steer(knob, hand.Aim(Vector2.Normalize(miss) * MathF.Min(1f, 0.4f + miss.Length())));
+            // A short push about as strong as the miss is long, with the usual bit of up so the truck lifts off its rest.
+            Steer(knob, hand.Aim(Vector2.Normalize(miss) * Math.Clamp(0.3f + miss.Length(), 0.3f, 1f) + new Vector2(0, HoldUp)));
             Host.RunSeconds(hand.TapSeconds);
             Let(knob);
         }
@@ -125,8 +130,11 @@ public sealed class SpacePilot
     {
         var distance = aim.Length();
         var wanted = distance < 1e-4f ? Vector2.Zero : aim / distance * MathF.Min(TopSpeed, SlowDownPerMetre * distance);
-        var push = (wanted - velocity) * SteerGain;
+        // A player soon learns how much up holds the truck in the air and keeps it under the thumb.
+        var push = (wanted - velocity) * SteerGain + new Vector2(0, HoldUp);
         if (push.Length() > 1f) push = Vector2.Normalize(push);
+        // Going down, a player eases off rather than pushing down: a hard push down leaves the crate floating.
+        push.Y = MathF.Max(push.Y, 0f);
         return hand.Aim(push);
     }
 

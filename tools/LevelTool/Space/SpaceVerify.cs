@@ -16,6 +16,9 @@ public static class SpaceVerify
     public const double MaxPuzzle = 0.1;
     public const int DefaultTrials = 20;
 
+    /// <summary>When set, every play uses this brake instead of the truck's own (to compare them).</summary>
+    public static Game.Play.Space.BrakeStart? Brake { get; set; }
+
     /// <summary>Levels that teach the knob alone; no line is needed there, so there is no trap.</summary>
     public static readonly int[] TeachingLevels = [1];
 
@@ -56,6 +59,7 @@ public static class SpaceVerify
     public static PlayResult Play(string contentRoot, int level, PilotHand hand, SpaceRoute route, bool trap)
     {
         using var player = new LevelPlayer(contentRoot, LevelsWorlds.space, level);
+        if (Brake is { } brake && Game.Play.Space.SpaceTruck.instance is { } truck) truck.brakeStart = brake;
         var lines = trap ? TrapLines(contentRoot, WorldTable.Space.HintKey(level)) : player.HintLines();
         return new SpacePilot(player, hand).Play([.. lines], route);
     }

@@ -10,8 +10,8 @@ namespace Game.Play.Space;
 /// <summary>
 /// The space truck: no wheels, it floats and is pushed. Each frame the thumb control is held its value is added to
 /// the body as a force, the engines turn along it and their flames show above <see cref="FlameThreshold"/>. The
-/// HUD's move buttons push it one physics step with <see cref="impulse"/>. With <see cref="brakeOnStop"/> the
-/// control's stop event (a second after the thumb let go) starts a one-second brake to rest.
+/// HUD's move buttons push it one physics step with <see cref="impulse"/>. <see cref="brakeStart"/> says what starts
+/// the one-second brake to rest; a new push calls the brake off.
 /// </summary>
 public sealed class SpaceTruck : Singleton<SpaceTruck>
 {
@@ -21,8 +21,7 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
     public float impulse = 10f;
     public SpaceEngine[] engines = [];
 
-    /// <summary>The control's stop event starts the brake; off, the truck coasts on after a release.</summary>
-    public bool brakeOnStop = true;
+    public BrakeStart brakeStart = BrakeStart.OnRelease;
 
     private Rigidbody2D? rb;
     private Action<object?>? onStart;
@@ -30,6 +29,8 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
     private Action<object?>? onUpdate;
 
     private bool pushedThisFrame;
+    private bool pushedLastFrame;
+    private Coroutine? brake;
 
     /// <summary>True while the brake routine runs.</summary>
     public bool IsBraking { get; private set; }
@@ -61,13 +62,15 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
 
     public void OnStopControll(object? arg)
     {
-        if (brakeOnStop && rb is not null) StartCoroutine(Brake());
+        if (brakeStart == BrakeStart.OnStop) StartBrake();
     }
 
     public void OnUpdateControll(object? arg)
     {
         if (arg is not Vector2 v) return;
         pushedThisFrame = true;
+        // The thumb back on the knob (a re-grab within the stop delay publishes no start) takes over from the brake.
+        if (IsBraking && brakeStart == BrakeStart.OnRelease) StopBrake();
         foreach (var engine in engines) engine.EngineEnable(v.Length() > FlameThreshold);
         rb?.AddForce(v);
         foreach (var engine in engines) engine.SetDirection(v);
@@ -79,7 +82,9 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
         if (!pushedThisFrame)
         {
             foreach (var engine in engines) engine.EngineEnable(false);
+            if (pushedLastFrame && brakeStart == BrakeStart.OnRelease) StartBrake();
         }
+        pushedLastFrame = pushedThisFrame;
         pushedThisFrame = false;
     }
 
@@ -95,6 +100,20 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
             _ => Vector2.Zero,
         };
         rb?.AddForce(u * impulse);
+    }
+
+    private void StartBrake()
+    {
+        if (rb is null) return;
+        StopBrake();
+        brake = StartCoroutine(Brake());
+    }
+
+    private void StopBrake()
+    {
+        StopCoroutine(brake);
+        brake = null;
+        IsBraking = false;
     }
 
     // Eases the velocity down to rest over a second, the engines turned against the motion.

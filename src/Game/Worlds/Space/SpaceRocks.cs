@@ -31,6 +31,9 @@ public static class SpaceRocks
     /// <summary>The asteroid's collider radius at scale 1.</summary>
     public const float AsteroidRadius = 0.5f;
 
+    /// <summary>Half the side of the space target's zone, metres.</summary>
+    public const float TargetEstimate = 0.35f;
+
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -58,7 +61,15 @@ public static class SpaceRocks
     public static GameObject Target(World world)
     {
         var root = TargetTemplate.Build(world);
-        var side = 2 * TargetTemplate.Estimate + CargoTemplate.Size;
+        // A hovering truck parks less exactly than a braked one: the zone is about half the tray wide each way.
+        var side = 2 * TargetEstimate + CargoTemplate.Size;
+        root.GetComponent<Game.Play.TargetPosition>()!.estimate = TargetEstimate;
+        var zone = root.Transform.Find("Zone")!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        zone.Size = new Vector2(side);
+        foreach (var mark in new[] { "Flag", "Tick" })
+        {
+            if (root.Transform.Find(mark) is { } m) m.LocalPosition = new System.Numerics.Vector3(0, side / 2 + 0.45f, 0);
+        }
         var halo = world.CreateObject("Halo", root.Transform);
         halo.AddSprite(Engine.Rendering.Sprites.Circle(SpaceArt.TargetRing.WithAlpha(0.16f), outline: 0f), new Vector2(side * 1.9f), 2);
         var ring = world.CreateObject("Ring", root.Transform);

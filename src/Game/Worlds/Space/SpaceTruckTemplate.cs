@@ -21,6 +21,9 @@ public static class SpaceTruckTemplate
     /// <summary>Light enough that a full push (1 N) gives 2 m/s², heavy enough that a drawn line (at most 0.2 kg) doesn't toss it.</summary>
     public const float Mass = 0.5f;
 
+    /// <summary>Share of the pull the truck feels.</summary>
+    public const float GravityScale = 0.6f;
+
     /// <summary>A held arrow button's push in newtons: a little more than the knob's full push, still a nudge.</summary>
     public const float ButtonPush = 1.2f;
 
@@ -53,12 +56,12 @@ public static class SpaceTruckTemplate
             c.SetPath(4, TruckTemplate.Rect(EngineAt[1], new Vector2(PodSize * 0.8f, PodSize)));
             c.Friction = 0.6f;
         });
-        // It floats: only the engines move it. The cargo's weight still presses on the tray, so a truck let go
-        // with its cargo settles slowly onto whatever is below.
+        // It floats on its engines: the faint pull takes only part of its weight, so a truck let go settles gently
+        // onto whatever is below, and about half the knob's reach holds it (and its crate) in the air.
         root.AddComponent<Rigidbody2D>(b =>
         {
             b.Mass = Mass;
-            b.GravityScale = 0f;
+            b.GravityScale = GravityScale;
         });
         root.AddSprite(SpaceArt.TruckHull, HullSize, 5);
         Part(world, root, "Cab", CabAt, CabSize, SpaceArt.TruckCabin, 5);

@@ -198,7 +198,7 @@ public sealed class SpaceControlTests
     public void The_control_value_pushes_the_truck_as_a_force_once_a_frame()
     {
         using var rig = new SpaceRig();
-        rig.Truck.brakeOnStop = false;
+        rig.Truck.brakeStart = BrakeStart.Never;
         var landing = new Vector2(0.1f, 0.1f);
         rig.Press(landing);
         rig.MoveTo(landing + new Vector2(5f, 0));
@@ -239,6 +239,7 @@ public sealed class SpaceControlTests
     public void The_stop_event_brakes_the_truck_to_rest_within_a_second_and_a_new_grab_cancels_it()
     {
         using var rig = new SpaceRig();
+        rig.Truck.brakeStart = BrakeStart.OnStop;
         rig.Body.Velocity = new Vector2(2f, 1f);
         EventManager.SetEvent(Stop, null);
         rig.Host.RunSeconds(0.5);
