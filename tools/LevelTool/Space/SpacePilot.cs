@@ -24,6 +24,7 @@ public sealed class SpacePilot
     private const float LostDistance = 2.6f;
     private const float ApproachWidth = 0.6f;
     private const float HoldUp = 0.5f;
+    private const double HelpShiftSeconds = 1.0;
 
     /// <summary>The crate this close to the target's centre is on it: a player lets go then, or up to their hand's lead before.</summary>
     private const float ReleaseReach = 0.25f;
@@ -59,6 +60,7 @@ public sealed class SpacePilot
         var name = LevelPlayer.WorldName(player.WorldKind);
         PlayResult Fail(string why) => new(name, player.Level, false, 0, Now, why);
         Host.RunSeconds(LevelPlayer.SettleSeconds);
+        CloseHelp();
         foreach (var line in lines)
         {
             if (!player.Stroke(hand.Trace(line))) return Fail("a line leaves the screen");
@@ -195,6 +197,18 @@ public sealed class SpacePilot
             Host.RunFrames();
         }
         return true;
+    }
+
+    /// <summary>The space-control help opens by itself a second into some levels; a player reads it and closes it first.</summary>
+    private void CloseHelp()
+    {
+        if (Host.World.FindObjectOfType<Game.UI.Hud.HelpShiftControl>() is null) return;
+        Host.RunSeconds(HelpShiftSeconds);
+        if (Host.World.FindObjectOfType<Game.UI.Hud.HelpShiftControl>()?.HelpDialog is not { ActiveSelf: true }) return;
+        Host.Input.KeyDown(Engine.Input.Key.Escape);
+        Host.RunFrames();
+        Host.Input.KeyUp(Engine.Input.Key.Escape);
+        Host.RunFrames();
     }
 
     private void Grab(SpaceControll knob)
