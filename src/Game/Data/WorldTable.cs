@@ -85,6 +85,8 @@ public static class WorldTable
         Gravity = 1.2f,
         Drag = 0.5f,
         AngularDrag = 2.5f,
+        // Chalk on the night sky: the usual dark ink would vanish.
+        LineInk = Color.FromHex(0xF4F1DE),
         LockName = ("宇宙", "space"),
     };
 

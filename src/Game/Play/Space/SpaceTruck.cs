@@ -8,8 +8,9 @@ using Game.Core;
 namespace Game.Play.Space;
 
 /// <summary>
-/// The space truck: no wheels, it floats and is pushed. Each frame the thumb control is held its value is added to
-/// the body as a force, the engines turn along it and their flames show above <see cref="FlameThreshold"/>. The
+/// The space truck: no wheels, it floats and is pushed. Each frame the thumb control is held its value becomes the
+/// force on the body for every physics step until the next frame (so a slow frame with two steps pushes as long
+/// as two quick ones), the engines turn along it and their flames show above <see cref="FlameThreshold"/>. The
 /// HUD's move buttons push it one physics step with <see cref="impulse"/>. <see cref="brakeStart"/> says what starts
 /// the one-second brake to rest; a new push calls the brake off.
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
     private Action<object?>? onUpdate;
 
     private bool pushedThisFrame;
+    private Vector2 thrust;
     private bool pushedLastFrame;
     private Coroutine? brake;
 
@@ -72,8 +74,13 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
         // The thumb back on the knob (a re-grab within the stop delay publishes no start) takes over from the brake.
         if (IsBraking && brakeStart == BrakeStart.OnRelease) StopBrake();
         foreach (var engine in engines) engine.EngineEnable(v.Length() > FlameThreshold);
-        rb?.AddForce(v);
+        thrust = v;
         foreach (var engine in engines) engine.SetDirection(v);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (thrust != Vector2.Zero) rb?.AddForce(thrust);
     }
 
     // A flame shows thrust: a frame without a push from the control puts it out, so a coasting truck shows none.
@@ -82,6 +89,7 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
         if (!pushedThisFrame)
         {
             foreach (var engine in engines) engine.EngineEnable(false);
+            thrust = Vector2.Zero;
             if (pushedLastFrame && brakeStart == BrakeStart.OnRelease) StartBrake();
         }
         pushedLastFrame = pushedThisFrame;

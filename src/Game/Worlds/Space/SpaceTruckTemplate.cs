@@ -88,8 +88,8 @@ public static class SpaceTruckTemplate
         // Turned round, so the particles leave along the nozzle, away from the push.
         fire.Transform.LocalAngle = 180f;
         var cone = world.CreateObject("Cone", fire.Transform);
-        cone.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
-        cone.AddSprite(SpaceArt.Flame, new Vector2(0.26f, 0.4f), 4);
+        cone.Transform.LocalPosition = new Vector3(0, 0.22f, 0);
+        cone.AddSprite(SpaceArt.Flame, new Vector2(0.34f, 0.62f), 4);
         fire.AddComponent<ParticleSystem>(p =>
         {
             p.Capacity = 48;
@@ -100,7 +100,7 @@ public static class SpaceTruckTemplate
             p.StartSpeedMin = 1.6f;
             p.StartSpeedMax = 2.6f;
             p.Lifetime = 0.32f;
-            p.StartSize = 0.2f;
+            p.StartSize = 0.26f;
             p.EndSize = 0.04f;
             p.StartColor = SpaceArt.FlameCore;
             p.EndColor = SpaceArt.FlameOuter.WithAlpha(0f);

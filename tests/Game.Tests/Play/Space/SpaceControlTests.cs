@@ -194,10 +194,13 @@ public sealed class SpaceControlTests
         Assert.Equal(angles, rig.Truck.engines.Select(e => e.Transform.Angle).ToArray());
     }
 
-    [Fact]
-    public void The_control_value_pushes_the_truck_as_a_force_once_a_frame()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void The_control_value_pushes_the_truck_the_same_at_any_frame_rate(int framesPerSecond)
     {
         using var rig = new SpaceRig();
+        rig.Host.FrameSeconds = 1.0 / framesPerSecond;
         rig.Truck.brakeStart = BrakeStart.Never;
         var landing = new Vector2(0.1f, 0.1f);
         rig.Press(landing);
@@ -206,7 +209,7 @@ public sealed class SpaceControlTests
 
         rig.Host.RunSeconds(1);
 
-        // 1 N on the truck's mass for a second of 60 frames (less the scene's drag, none here).
+        // 1 N on the truck's mass for a second (the fixture has no drag), whether that is 60 frames or 30.
         Assert.Equal(1f / rig.Body.Mass, rig.Body.Velocity.X - before.X, 1);
         Assert.Equal(0f, rig.Body.Velocity.Y, 2);
     }
