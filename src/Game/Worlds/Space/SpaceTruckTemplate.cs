@@ -76,6 +76,7 @@ public static class SpaceTruckTemplate
             t.impulse = ButtonPush;
         });
         root.AddComponent<HullGyro>();
+        root.AddComponent<ThrustSound>();
         root.AddComponent<RestorebleObject>(r => r.type = GOType.truck);
         return root;
     }
