@@ -23,13 +23,20 @@ public sealed class RaylibHost : IDisposable
     private bool _disposed;
     private bool _closeRequested;
 
+    /// <summary>What the player is told when there is no screen to open a window on.</summary>
+    public const string NoDisplayMessage = "no display: run it on a desktop or with --headless";
+
     /// <summary>Opens the window and the sound device.</summary>
+    /// <exception cref="NoDisplayException">There is no display to open a window on.</exception>
     public RaylibHost(HostOptions options)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
+        // Without a display raylib only warns and then crashes in the first call that needs the window.
+        if (!HasDisplay(Environment.GetEnvironmentVariable)) throw new NoDisplayException(NoDisplayMessage);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException(NoDisplayMessage);
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -41,6 +48,18 @@ public sealed class RaylibHost : IDisposable
         Input = new RaylibInput();
         // Opens the sound device; without one it logs once and every call stays silent.
         _audio = new RaylibAudio();
+    }
+
+    /// <summary>
+    /// False on Linux when DISPLAY is not set or names an X server that doesn't answer (the window goes through
+    /// X11; a Wayland desktop provides DISPLAY for it); Windows and macOS always have one.
+    /// </summary>
+    public static bool HasDisplay(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        if (string.IsNullOrEmpty(environment("DISPLAY"))) return false;
+        return X11Display.CanOpen() ?? true;
     }
 
     /// <summary>The window's drawing surface.</summary>

@@ -20,6 +20,7 @@ internal static class GameLauncher
         var content = Path.Combine(AppContext.BaseDirectory, "Content");
         Log.Info($"Inkbridge starting: data folder {dataDir}, language {options.Language}");
         Game.Core.Prefs.Store = new Engine.Storage.PreferenceStore(Path.Combine(dataDir, "prefs.json"));
+        Game.UI.Notices.SaveProblemNotice.Watch(Game.Core.Prefs.Store);
         GameServices.Configure(dataDir);
         if (options.Headless)
         {
@@ -34,15 +35,7 @@ internal static class GameLauncher
         var world = new World(content);
         var scene = ChooseScene(world, options);
         if (scene is null) return 2;
-        using var host = new RaylibHost(new HostOptions
-        {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            MaxFrames = options.Frames,
-            ScreenshotPath = options.Screenshot,
-            FontPath = Path.Combine(content, "Fonts", "InkbridgeSans.otf"),
-        });
+        using var host = OpenWindow(options, content);
         world.MakeCurrent();
         Game.Services.Desktop.DesktopPublisherHost.QuitRequested = host.RequestClose;
         world.Scenes.LoadNow(scene);
@@ -61,7 +54,11 @@ internal static class GameLauncher
         GameScenes.RegisterAll(world);
         world.Scenes.Register(CheckScene, BackendCheckScene.Build);
         var scene = options.Scene ?? (world.Scenes.Has(FirstScene) ? FirstScene : world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
-        if (options.LevelWorld is not null && options.Level is { } level) scene = options.Scene ?? StartLevel(options.LevelWorld, level);
+        if (options.LevelWorld is not null && options.Level is { } level)
+        {
+            if (!LevelExists(world, options.LevelWorld, level)) return null;
+            scene = options.Scene ?? StartLevel(options.LevelWorld, level);
+        }
         if (!world.Scenes.Has(scene))
         {
             var names = string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal));
@@ -70,6 +67,48 @@ internal static class GameLauncher
         }
         return scene;
     }
+
+    /// <summary>
+    /// The window a second game on a busy data folder shows: the notice alone, until it is closed (or the frame
+    /// limit). Headless there is nothing to show; the line on stderr said it. Always exits with 3.
+    /// </summary>
+    public static int ShowAlreadyRunning(LaunchOptions options, string dataDir)
+    {
+        const int Busy = 3;
+        if (options.Headless) return Busy;
+        var world = new World(Path.Combine(AppContext.BaseDirectory, "Content"));
+        using var host = OpenWindow(options, Path.Combine(AppContext.BaseDirectory, "Content"));
+        world.MakeCurrent();
+        Game.UI.Notices.AlreadyRunningNotice.Register(world, dataDir, host.RequestClose);
+        world.Scenes.LoadNow(Game.UI.Notices.AlreadyRunningNotice.SceneName);
+        host.Run(world);
+        return Busy;
+    }
+
+    private static RaylibHost OpenWindow(LaunchOptions options, string content) => new(new HostOptions
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        MaxFrames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+        FontPath = Path.Combine(content, "Fonts", "InkbridgeSans.otf"),
+    });
+
+    /// <summary>False (after saying so) when the named world has no level <paramref name="level"/>.</summary>
+    private static bool LevelExists(World world, string worldName, int level)
+    {
+        var levelsWorld = WorldOf(worldName);
+        if (LevelLoader.Exists(world, level, levelsWorld)) return true;
+        var count = 0;
+        while (count < PlayerData.maxCountLevels - 1 && LevelLoader.Exists(world, count + 1, levelsWorld)) count++;
+        Console.Error.WriteLine(count == 0
+            ? $"inkbridge: --level {worldName}:{level}: the {worldName} world has no levels yet."
+            : $"inkbridge: --level {worldName}:{level}: there is no such level; {worldName} has levels 1-{count}.");
+        return false;
+    }
+
+    private static LevelsWorlds WorldOf(string worldName) => (WorldTable.ByName(worldName) ?? WorldTable.Ground).World;
 
     /// <summary>Sets the play state for level <paramref name="level"/> of the named world; returns that world's game scene.</summary>
     private static string StartLevel(string worldName, int level)

@@ -1,4 +1,6 @@
 using Engine.Diagnostics;
+using Engine.Raylib;
+using Engine.Storage;
 using Game.App;
 using Game.Services;
 
@@ -14,28 +16,43 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (!options.Headless && !RaylibHost.HasDisplay(Environment.GetEnvironmentVariable))
+{
+    Console.Error.WriteLine($"inkbridge: {RaylibHost.NoDisplayMessage}");
+    return 2;
+}
 
 string dataDir;
 try
 {
     // Lower case on Linux, like other programs' folders under ~/.local/share.
-    dataDir = Engine.Storage.DataFolder.Resolve(OperatingSystem.IsLinux() ? "inkbridge" : "Inkbridge", options.DataDir);
-    Directory.CreateDirectory(dataDir);
+    dataDir = DataFolder.Prepare(OperatingSystem.IsLinux() ? "inkbridge" : "Inkbridge", options.DataDir);
 }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+catch (DataFolderException e)
 {
-    Console.Error.WriteLine($"inkbridge: the data folder couldn't be made: {e.Message}");
+    Console.Error.WriteLine($"inkbridge: {e.Message}");
     return 2;
 }
+using var folderLock = DataFolderLock.TryAcquire(dataDir);
+if (folderLock is null)
+{
+    Console.Error.WriteLine(Game.UI.Notices.AlreadyRunningNotice.ConsoleLine(dataDir));
+    return GameLauncher.ShowAlreadyRunning(options, dataDir);
+}
 Log.OpenFile(Path.Combine(dataDir, "inkbridge.log"));
-Log.InstallCrashHandler();
+Log.InstallCrashHandler(dataDir);
 try
 {
     return GameLauncher.Run(options, dataDir);
 }
+catch (NoDisplayException e)
+{
+    Console.Error.WriteLine($"inkbridge: {e.Message}");
+    return 2;
+}
 catch (Exception e)
 {
-    Log.Error($"Unhandled exception: {e}");
+    Log.WriteCrash(e);
     return 1;
 }
 finally

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # A player's walk from launch, in a real window under a virtual display: loading → start → worlds →
-# ground levels → level 1 → a drawn bridge and a drive to the win → the next level. Each screen must come
+# ground levels → level 1 → a drawn bridge and a drive to the win → the next level; then home, back to the
+# worlds → underwater levels → underwater level 1 → a drawn line that sinks onto the gap. Each screen must come
 # (its "Scene loaded" or "Level loaded" line in the game's log) within a time limit, or the walk fails at that step.
 # Usage: menu-walk.sh APP_DLL WORK_DIR [LANG]   — run inside xvfb-run; prints one line per step.
 set -uo pipefail
@@ -122,3 +123,23 @@ step win wait_for 'ADShowNative "103"' 15
 sleep 3.5
 click "${NEXT_X:-790}" "${NEXT_Y:-555}"
 step next-level wait_for 'Level loaded: Level2 ' 10
+
+# The underwater leg: home to the level screen, Esc back to the worlds, into the underwater world's level 1.
+sleep 1
+click "${HOME_X:-66}" "${HOME_Y:-66}"
+step home wait_for 'Scene loaded: LevelsScene' 10 2
+sleep 0.8
+xdotool key Escape
+step worlds-again wait_for 'Scene loaded: WorldsScene' 10 2
+sleep 0.6
+click "${WATER_X:-640}" "${WATER_Y:-420}"
+step underwater-levels wait_for 'Scene loaded: UnderwaterLevelsScene' 10
+sleep 0.8
+click "${LEVEL1_X:-304}" "${LEVEL1_Y:-260}"
+step underwater-level-1 wait_for 'Level loaded: Level1001 ' 10
+sleep 1.5
+drag ${WATER_LINE:-448 474 832 474}
+sleep 0.3
+step underwater-line-sinking true
+sleep 2.5
+step underwater-line-settled true

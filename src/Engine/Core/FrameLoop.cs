@@ -60,6 +60,9 @@ public sealed class FrameLoop
 
         world.Input.BeginFrame();
         _input?.Poll(world.Input);
+        // A pointer far off the window (a drag that leaves it, a bad driver) would send lines and routes to
+        // coordinates no level has.
+        world.Input.ClampPointers(world.Rendering.ScreenSize);
         world.Ui.ProcessInput();
 
         world.RunStarts();

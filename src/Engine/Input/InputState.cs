@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = [];
     private readonly HashSet<Key> _keysHeld = [];
     private readonly HashSet<Key> _keysDown = [];
+    private Vector2 _lastGoodMouse;
 
     /// <summary>Mouse position.</summary>
     public Vector2 MousePosition { get; private set; }
@@ -56,6 +57,28 @@ public sealed class InputState
         Array.Clear(_released);
         _keysDown.Clear();
         MouseWheel = 0;
+    }
+
+    /// <summary>
+    /// Keeps the mouse and every touch inside the screen (0 to <paramref name="screen"/>); a position that is not
+    /// a number keeps the last good one (the mouse) or goes to the screen's corner (a touch).
+    /// </summary>
+    public void ClampPointers(Vector2 screen)
+    {
+        MousePosition = Clamp(MousePosition, screen, _lastGoodMouse);
+        _lastGoodMouse = MousePosition;
+        for (var i = 0; i < _touches.Count; i++)
+        {
+            var t = _touches[i];
+            var p = Clamp(t.Position, screen, Vector2.Zero);
+            if (p != t.Position) _touches[i] = t with { Position = p };
+        }
+    }
+
+    private static Vector2 Clamp(Vector2 p, Vector2 screen, Vector2 fallback)
+    {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return fallback;
+        return Vector2.Clamp(p, Vector2.Zero, screen);
     }
 
     /// <summary>Sets the mouse position.</summary>

@@ -19,6 +19,9 @@ internal static class ConvexPieces
     /// <summary>Smallest area a piece keeps, m².</summary>
     public const float MinArea = 1e-5f;
 
+    /// <summary>Farthest a piece's corner may lie from the origin, m; past it float maths breaks down in the solver.</summary>
+    public const float MaxCoordinate = 1e6f;
+
     /// <summary>Adds one convex polygon, dropping it when degenerate.</summary>
     public static void AddPolygon(ReadOnlySpan<Vector2> points, List<Shape> shapes)
     {
@@ -154,6 +157,11 @@ internal static class ConvexPieces
         var v = new Vertices(points.Length);
         foreach (var p in points)
         {
+            if (!(MathF.Abs(p.X) <= MaxCoordinate && MathF.Abs(p.Y) <= MaxCoordinate))
+            {
+                Log.Warn($"A collider piece reaching ({p.X}, {p.Y}) is too far out or too large for the simulation; it was left out.");
+                return null;
+            }
             if (v.Count == 0 || Vector2.Distance(v[^1].ToNumerics(), p) >= MinEdge) v.Add(p.ToAether());
         }
         while (v.Count > 1 && Vector2.Distance(v[^1].ToNumerics(), v[0].ToNumerics()) < MinEdge) v.RemoveAt(v.Count - 1);

@@ -1,5 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Engine.Diagnostics;
 
 namespace Engine.Storage;
@@ -9,26 +7,26 @@ namespace Engine.Storage;
 /// <see cref="Flush"/>, which replaces the file atomically.
 /// <para>The file is UTF-8 JSON: <c>{"version":1,"ints":{…},"strings":{…}}</c>. A key holds one value: setting an
 /// integer under a key that held a string replaces it. A file that cannot be read is moved aside
-/// (<c>NAME.corrupt-YYYYMMDD-HHMMSS</c>) with one warning, and the store starts empty.</para>
+/// (<c>NAME.corrupt-YYYYMMDD-HHMMSS</c>) with one warning, and the store starts empty; a file that can be read in
+/// part keeps what it can (a copy of it is kept aside the same way).</para>
 /// </summary>
 public sealed class PreferenceStore
 {
     /// <summary>Version of the file format written.</summary>
-    public const int FormatVersion = 1;
+    public const int FormatVersion = PreferenceFile.FormatVersion;
 
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Indented = true,
-        // Keeps Chinese and other text readable in the file; it is never embedded in HTML.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
+    private readonly Action<string, byte[]> _writeFile;
     private readonly SortedDictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, string> _strings = new(StringComparer.Ordinal);
 
-    /// <summary>Opens the store kept at <paramref name="path"/> (null: memory only, nothing is written).</summary>
-    public PreferenceStore(string? path)
+    /// <summary>
+    /// Opens the store kept at <paramref name="path"/> (null: memory only, nothing is written).
+    /// <paramref name="writeFile"/> replaces the file's content (default <see cref="AtomicFile.Write"/>; tests
+    /// give one that fails the way a full disk does).
+    /// </summary>
+    public PreferenceStore(string? path, Action<string, byte[]>? writeFile = null)
     {
+        _writeFile = writeFile ?? ((file, bytes) => AtomicFile.Write(file, bytes));
         Path = path is null ? null : System.IO.Path.GetFullPath(path);
         if (Path is not null) Load(Path);
     }
@@ -98,96 +96,92 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the store to its file now, if anything changed: to a temporary file in the same folder, forced to the
-    /// disk, then moved over the old file, so a crash leaves either the old store or the new one. A failure is
-    /// logged and the changes stay pending for the next flush.
+    /// Writes the store to its file now, if anything changed, through <see cref="AtomicFile"/>: a crash leaves
+    /// either the old store or the new one. A failure keeps the changes pending for the next flush; the first
+    /// failure of a run of them is logged and raises <see cref="SaveFailed"/>, the rest stay quiet until a save
+    /// works again. Returns false while saving fails.
     /// </summary>
-    public void Flush()
+    public bool Flush()
     {
-        if (Path is null || !HasUnsavedChanges) return;
-        var temp = TempPath(Path);
+        if (Path is null || !HasUnsavedChanges) return true;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, Path, overwrite: true);
+            _writeFile(Path, PreferenceFile.Write(_ints, _strings));
             HasUnsavedChanges = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be saved to {Path}: {e.Message}");
-            TryDelete(temp);
+            if (SaveFailing) return false;
+            SaveFailing = true;
+            Log.Error($"Preferences can't be saved to {Path} ({Flatten(e.Message)}); the game goes on and tries again at every save.");
+            SaveFailed?.Invoke(Path);
+            return false;
         }
+        if (SaveFailing)
+        {
+            SaveFailing = false;
+            Log.Info($"Preferences saved to {Path} again.");
+        }
+        return true;
     }
 
-    private static string TempPath(string path) => path + ".tmp";
+    /// <summary>True from a failed flush until one works again.</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>Raised with the file's path when saving starts to fail (once per run of failures).</summary>
+    public event Action<string>? SaveFailed;
 
     private void Load(string path)
     {
         // A temporary file left by a flush that never finished; the store file itself is whole.
-        TryDelete(TempPath(path));
+        TryDelete(AtomicFile.TempPath(path));
+        if (Directory.Exists(path))
+        {
+            // Nothing could ever be saved under a folder of this name; move it out of the way, keeping it.
+            Log.Warn($"Preferences in {path} are a folder, not a file; {MoveAside(path)}; starting from defaults.");
+            return;
+        }
         if (!File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            Read(File.ReadAllBytes(path));
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Kept aside rather than left to be replaced by the next save: what it holds may still be read later.
+            Log.Warn($"Preferences in {path} could not be read ({Flatten(e.Message)}); {MoveAside(path)}; starting from defaults.");
+            return;
+        }
+        var problem = PreferenceFile.Read(bytes, _ints, _strings, out var unusable);
+        if (problem is null) return;
+        if (unusable)
         {
             _ints.Clear();
             _strings.Clear();
-            Log.Warn($"Preferences in {path} could not be read ({Flatten(e.Message)}); {MoveAside(path)}; starting from defaults.");
+            Log.Warn($"Preferences in {path} could not be read ({problem}); {MoveAside(path)}; starting from defaults.");
+            return;
         }
+        // What was read is written back at the next flush; the file as it was stays beside it.
+        HasUnsavedChanges = true;
+        Log.Warn($"Preferences in {path}: {problem}; the rest is kept, the old file {CopyAside(path)}.");
     }
 
-    private void Read(byte[] bytes)
+    private static string AsidePath(string path)
     {
-        using var doc = JsonDocument.Parse(bytes);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
-        if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v != FormatVersion)
-            throw new FormatException("unknown version");
-        if (root.TryGetProperty("ints", out var ints))
-        {
-            foreach (var p in ints.EnumerateObject())
-            {
-                _ints[p.Name] = p.Value.TryGetInt32(out var i) ? i : throw new FormatException($"'{p.Name}' is not an integer");
-            }
-        }
-        if (root.TryGetProperty("strings", out var strings))
-        {
-            foreach (var p in strings.EnumerateObject())
-            {
-                _ints.Remove(p.Name);
-                _strings[p.Name] = p.Value.GetString() ?? throw new FormatException($"'{p.Name}' is not a string");
-            }
-        }
-    }
-
-    private void Write(Stream stream)
-    {
-        using var w = new Utf8JsonWriter(stream, WriterOptions);
-        w.WriteStartObject();
-        w.WriteNumber("version", FormatVersion);
-        w.WriteStartObject("ints");
-        foreach (var (k, v) in _ints) w.WriteNumber(k, v);
-        w.WriteEndObject();
-        w.WriteStartObject("strings");
-        foreach (var (k, v) in _strings) w.WriteString(k, v);
-        w.WriteEndObject();
-        w.WriteEndObject();
+        var aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+        return aside;
     }
 
     private static string MoveAside(string path)
     {
-        var aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+        var aside = AsidePath(path);
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             return $"kept as {System.IO.Path.GetFileName(aside)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -196,7 +190,21 @@ public sealed class PreferenceStore
         }
     }
 
-    private static string Flatten(string message) => message.ReplaceLineEndings(" ");
+    private static string CopyAside(string path)
+    {
+        var aside = AsidePath(path);
+        try
+        {
+            File.Copy(path, aside);
+            return $"kept as {System.IO.Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"not copied ({Flatten(e.Message)})";
+        }
+    }
+
+    private static string Flatten(string message) => Log.Quote(message, 160);
 
     private static void TryDelete(string path)
     {

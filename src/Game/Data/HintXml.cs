@@ -6,7 +6,9 @@ namespace Game.Data;
 
 /// <summary>
 /// The hint-file XML: LinesContainer › Lines › Points › line › Vector3 › x, y, z, floats in invariant round-trip
-/// form. Reading refuses DTDs and resolves nothing, so a file cannot pull in other files or expand entities.
+/// form. Reading refuses DTDs and resolves nothing, so a file cannot pull in other files or expand entities; it
+/// also refuses points outside the level's area and more lines or points than a hint can have
+/// (<see cref="LevelLimits"/>).
 /// </summary>
 public static class HintXml
 {
@@ -69,13 +71,17 @@ public static class HintXml
             r.MoveToContent();
             if (r.NodeType != XmlNodeType.Element || r.LocalName != "LinesContainer") throw new FormatException("the root is not LinesContainer");
             var lines = new List<LineRecord>();
-            ForEachChild(r, "Lines", () => ForEachChild(r, "Points", () => lines.Add(ReadRecord(r))));
+            ForEachChild(r, "Lines", () => ForEachChild(r, "Points", () =>
+            {
+                if (lines.Count == LevelLimits.MaxHintLines) throw new FormatException($"more than {LevelLimits.MaxHintLines} lines");
+                lines.Add(ReadRecord(r));
+            }));
             error = null;
             return lines;
         }
         catch (Exception e) when (e is XmlException or FormatException or OverflowException)
         {
-            error = e.Message.ReplaceLineEndings(" ");
+            error = Engine.Diagnostics.Log.Quote(e.Message, 200);
             return null;
         }
     }
@@ -83,7 +89,11 @@ public static class HintXml
     private static LineRecord ReadRecord(XmlReader r)
     {
         var record = new LineRecord();
-        ForEachChild(r, "line", () => ForEachChild(r, "Vector3", () => record.line.Add(ReadPoint(r))));
+        ForEachChild(r, "line", () => ForEachChild(r, "Vector3", () =>
+        {
+            if (record.line.Count == LevelLimits.MaxHintPoints) throw new FormatException($"a line of more than {LevelLimits.MaxHintPoints} points");
+            record.line.Add(ReadPoint(r));
+        }));
         return record;
     }
 
@@ -96,11 +106,12 @@ public static class HintXml
             var text = r.ReadElementContentAsString();
             if (axis is not ("x" or "y" or "z")) return;
             var v = XmlConvert.ToSingle(text.Trim());
-            if (!float.IsFinite(v)) throw new FormatException($"'{text}' is not a finite coordinate");
+            if (!float.IsFinite(v)) throw new FormatException($"'{Engine.Diagnostics.Log.Quote(text, 24)}' is not a finite coordinate");
             if (axis == "x") p.X = v;
             else if (axis == "y") p.Y = v;
             else p.Z = v;
         });
+        if (!LevelLimits.InArea(p)) throw new FormatException($"a point ({p.X}, {p.Y}) outside the level's area ({LevelLimits.AreaText})");
         return p;
     }
 

@@ -7,7 +7,8 @@ namespace Game.Data;
 /// <summary>
 /// The text form of a level asset: JSON with one array "levelShapes" of records holding "templatePath",
 /// "position" [x, y, z], "rotation" [x, y, z, w] and "scale" [x, y, z]. The whole file is refused when any
-/// part of it is wrong, so a broken layout never half-loads.
+/// part of it is wrong, so a broken layout never half-loads; so is one whose values no level can hold
+/// (<see cref="LevelLimits"/>).
 /// </summary>
 public static class LevelFile
 {
@@ -38,6 +39,12 @@ public static class LevelFile
         catch (FormatException e)
         {
             error = e.Message;
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // A string with a broken escape (a lone surrogate) can't be turned into text.
+            error = "a string in it is not valid text";
             return null;
         }
     }
@@ -71,6 +78,7 @@ public static class LevelFile
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
         if (!root.TryGetProperty("levelShapes", out var shapes) || shapes.ValueKind != JsonValueKind.Array)
             throw new FormatException("no \"levelShapes\" array");
+        if (shapes.GetArrayLength() > LevelLimits.MaxShapes) throw new FormatException($"more than {LevelLimits.MaxShapes} shapes");
         var list = new StaticShape[shapes.GetArrayLength()];
         var i = 0;
         foreach (var e in shapes.EnumerateArray())
@@ -86,20 +94,28 @@ public static class LevelFile
         if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"shape {index} is not an object");
         if (!e.TryGetProperty("templatePath", out var path) || path.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(path.GetString()))
             throw new FormatException($"shape {index} has no \"templatePath\"");
+        var templatePath = path.GetString()!;
+        if (templatePath.Length > LevelLimits.MaxTemplatePathLength || templatePath.Any(c => char.IsControl(c) || char.IsSurrogate(c)))
+            throw new FormatException($"shape {index} has a \"templatePath\" that names no template");
         Span<float> v = stackalloc float[4];
         ReadFloats(e, "position", index, v[..3]);
         var position = new Vector3(v[0], v[1], v[2]);
+        if (!LevelLimits.InArea(position)) throw new FormatException($"shape {index} stands outside the drawable area ({LevelLimits.AreaText})");
         ReadFloats(e, "rotation", index, v);
         var rotation = new Quaternion(v[0], v[1], v[2], v[3]);
-        // A quaternion of no length is no rotation at all; a long one only needs scaling back.
+        // A quaternion of no length is no rotation at all; a long one only needs scaling back. Only a turn about z
+        // is a rotation in this 2D game: one about x or y would mirror the shape.
         if (rotation.LengthSquared() < 1e-12f) throw new FormatException($"shape {index} has a zero \"rotation\"");
+        var unit = Quaternion.Normalize(rotation);
+        if (MathF.Abs(unit.X) > 1e-3f || MathF.Abs(unit.Y) > 1e-3f) throw new FormatException($"shape {index} has a \"rotation\" that is not a turn about z");
         ReadFloats(e, "scale", index, v[..3]);
         var scale = new Vector3(v[0], v[1], v[2]);
+        if (!LevelLimits.SaneScale(scale)) throw new FormatException($"shape {index} has a \"scale\" outside {LevelLimits.MinScale}-{LevelLimits.MaxScale}");
         return new StaticShape
         {
-            templatePath = path.GetString()!,
+            templatePath = templatePath,
             position = position,
-            rotation = Quaternion.Normalize(rotation),
+            rotation = unit,
             scale = scale,
         };
     }

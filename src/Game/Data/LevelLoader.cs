@@ -46,8 +46,14 @@ public sealed class LevelLoader : Singleton<LevelLoader>
             Log.Warn($"Level asset '{levelname}' not found; the level is empty.");
             return null;
         }
+        return FromText(levelname, text);
+    }
+
+    /// <summary>Parses the text of level asset <paramref name="levelname"/>; null, with one short log line, when it is refused.</summary>
+    public static GameLevel? FromText(string levelname, string text)
+    {
         var level = LevelFile.Parse(text, out var error);
-        if (level is null) Log.Error($"Level asset '{levelname}' could not be read ({error}); the level is empty.");
+        if (level is null) Log.Error($"Level asset '{Log.Quote(levelname, 40)}' could not be read ({Log.Quote(error, 200)}); the level is empty.");
         return level;
     }
 

@@ -26,14 +26,17 @@ public sealed class LinesContainer
         lines = [];
         var text = resources.LoadText(name);
         if (text is null) return;
+        lines = FromText(name, text) ?? [];
+    }
+
+    /// <summary>The lines of hint file <paramref name="name"/>; null, with one short log line, when it is refused.</summary>
+    public static List<LineRecord>? FromText(string name, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
         using var stream = new MemoryStream(Encoding.UTF8.GetBytes(text));
         var read = HintXml.Read(stream, out var error);
-        if (read is null)
-        {
-            Log.Warn($"Hint file '{name}' refused: {error}");
-            return;
-        }
-        lines = read;
+        if (read is null) Log.Warn($"Hint file '{Log.Quote(name, 40)}' refused: {error}");
+        return read;
     }
 
     /// <summary>Writes the lines as hint file <paramref name="level"/> in <paramref name="folder"/>, replacing it (design-time).</summary>

@@ -162,6 +162,23 @@ public static class PlayerData
         EventManager.SetEvent(eOnDataLoaded, null);
     }
 
+    /// <summary>Drops every record and setting read so far, back to the defaults before the first <see cref="LoadData"/>.</summary>
+    public static void Forget()
+    {
+        Array.Clear(records);
+        _isRated = false;
+        _isMusik = true;
+        _isSound = true;
+        _isMagnifier = false;
+        _isUWLock = true;
+        _isSpaceLock = true;
+        _isSQuestLock = true;
+        _goldStars = 0;
+        _newInfoMoreGames = 0;
+        lastOpenedLevel = default;
+        isNotClickedFennick = new BoolPrefs(isNotClickedFennickTag);
+    }
+
     /// <summary>The records of <paramref name="world"/>, or null before <see cref="LoadData"/>.</summary>
     public static LevelData[]? Levels(LevelsWorlds world)
     {

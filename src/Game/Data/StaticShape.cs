@@ -25,7 +25,7 @@ public sealed class StaticShape
         var name = TemplateFolder + templatePath;
         if (!world.Templates.Has(name))
         {
-            Log.Warn($"Level shape skipped: no template '{name}'.");
+            Log.Warn($"Level shape skipped: no template '{Log.Quote(name, 60)}'.");
             return null;
         }
         using (world.BeginBuild())

@@ -42,6 +42,9 @@ public sealed record WorldInfo
     /// </summary>
     public int? OpenThreshold { get; init; }
 
+    /// <summary>The first levels that teach the game: no help button and no ads on them.</summary>
+    public int IntroLevels { get; init; }
+
     /// <summary>Every line costs a star, the first one too.</summary>
     public bool FirstLineCosts { get; init; }
 

@@ -17,6 +17,7 @@ public static class WorldTable
         AccessTag = "LevelAccess",
         StarsTag = "LevelStars",
         OpenThreshold = 4,
+        IntroLevels = 2,
         StarWorlds = [LevelsWorlds.simple, LevelsWorlds.sQuest],
         Title = ("陆地关卡", "Ground levels"),
         MenuTop = Color.FromHex(0xA8DCF5),
@@ -54,7 +55,7 @@ public static class WorldTable
         Drag = 1.2f,
         AngularDrag = 1.5f,
         // A drawn line weighs little in water; each point of length takes a thousandth more off.
-        LineGravityScale = 0.3f,
+        LineGravityScale = 0.1f,
         LockName = ("水中", "underwater"),
     };
 

@@ -12,6 +12,12 @@ public sealed class BezierPath
     public const float MINIMUM_SQR_DISTANCE = 0.01f;
     public const float DIVISION_THRESHOLD = -0.99f;
 
+    /// <summary>
+    /// Deepest split of one curve (2^12 pieces): far finer than a drawn curve needs, and a fixed bound, so huge or
+    /// degenerate coordinates can't recurse without end once the halves stop shrinking in float.
+    /// </summary>
+    public const int MaxSubdivisionDepth = 12;
+
     public List<Vector3> controlPoints = [];
     public int curveCount;
 
@@ -53,7 +59,7 @@ public sealed class BezierPath
             list.Clear();
             list.Add(CalculateBezierPoint(k, 0));
             list.Add(CalculateBezierPoint(k, 1));
-            Subdivide(k, 0, 1, list, 1);
+            Subdivide(k, 0, 1, list, 1, 0);
             // Each curve starts where the previous one ended.
             if (k > 0) list.RemoveAt(0);
             result.AddRange(list);
@@ -72,8 +78,9 @@ public sealed class BezierPath
         return u * u * u * a + 3 * u * u * t * b + 3 * u * t * t * c + t * t * t * d;
     }
 
-    private int Subdivide(int k, float t0, float t1, List<Vector3> list, int index)
+    private int Subdivide(int k, float t0, float t1, List<Vector3> list, int index, int depth)
     {
+        if (depth == MaxSubdivisionDepth) return 0;
         var left = CalculateBezierPoint(k, t0);
         var right = CalculateBezierPoint(k, t1);
         if (Vector3.DistanceSquared(left, right) < MINIMUM_SQR_DISTANCE) return 0;
@@ -83,10 +90,10 @@ public sealed class BezierPath
         // The first split is forced so that a curve that looks straight at its ends still gets checked inside.
         if (dot > DIVISION_THRESHOLD || MathF.Abs(tm - 0.5f) < 0.0001f)
         {
-            var a = Subdivide(k, t0, tm, list, index);
+            var a = Subdivide(k, t0, tm, list, index, depth + 1);
             list.Insert(index + a, mid);
             a++;
-            a += Subdivide(k, tm, t1, list, index + a);
+            a += Subdivide(k, tm, t1, list, index + a, depth + 1);
             return a;
         }
         return 0;

@@ -17,7 +17,8 @@ public static class GameScenes
         UI.Dialogs.DialogsSandbox.Register(world);
         PlayTemplates.Register(world);
         GameLevelScene.Register(world);
-        Worlds.LevelScene.Register(world, Worlds.Space.SpaceKit.Kit);
+        UnderwaterScene.Register(world);
+        SpaceScene.Register(world);
         PlaySandboxScene.Register(world);
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);

@@ -42,7 +42,7 @@ public sealed class InterstitialAds : Component
 
     public bool CanShowByTime() => newTimeToShow < Time.GameTime;
 
-    public bool CanShowByLevel() => GameController.curLevel > 2 || GameController.curWorld != LevelsWorlds.simple;
+    public bool CanShowByLevel() => GameController.curLevel > WorldTable.Of(GameController.curWorld).IntroLevels;
 
     public void ResetLockTimer() => newTimeToShow = Time.GameTime + adsTimeOut;
 

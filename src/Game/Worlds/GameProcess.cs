@@ -15,17 +15,19 @@ public static class GameProcess
 {
     /// <summary>
     /// Puts every process-wide static back as at start: the progress store (<paramref name="store"/>, or an
-    /// in-memory one) loaded afresh, the play state, the event bus and the HUD's and ads' counters. Services a
-    /// caller swapped for fakes and the language stay as they are.
+    /// in-memory one) loaded afresh (or, with <paramref name="loadProgress"/> false, left for the first screen to
+    /// load), the play state, the event bus and the HUD's and ads' counters. Services a caller swapped for fakes
+    /// and the language stay as they are.
     /// </summary>
-    public static void Reset(PreferenceStore? store = null)
+    public static void Reset(PreferenceStore? store = null, bool loadProgress = true)
     {
         EventManager.Reset();
         GameController.ResetPlayState();
         // A sound manager of an earlier world would otherwise be asked for music by the load below.
         PlayerData.playMusic = null;
         Prefs.Store = store ?? new PreferenceStore(null);
-        PlayerData.LoadData();
+        PlayerData.Forget();
+        if (loadProgress) PlayerData.LoadData();
         PlayerData.lastOpenedLevel = default;
         HelpShiftControl.isNotShow = null;
         HelpShiftControl.isShow = false;

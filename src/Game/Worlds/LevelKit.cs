@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Rendering;
 using Game.Data;
 using Game.Play;
@@ -8,7 +9,7 @@ namespace Game.Worlds;
 
 /// <summary>
 /// What one world puts into the shared level scene: its table entry, the backdrop behind the level, the camera's
-/// size, its template catalogue, its HUD options and the component that runs the level.
+/// size, its template catalogue, its HUD options, its sound and the component that runs the level.
 /// </summary>
 public sealed record LevelKit
 {
@@ -19,6 +20,9 @@ public sealed record LevelKit
 
     /// <summary>Half the view's height in metres.</summary>
     public float CameraSize { get; init; } = LevelScene.CameraSize;
+
+    /// <summary>The sound a finished line makes in this world, if any.</summary>
+    public AudioClip? StrokeSound { get; init; }
 
     /// <summary>Registers the world's own templates (the shared play objects are registered once for all).</summary>
     public required Action<World> Templates { get; init; }

@@ -91,6 +91,11 @@ public static class LevelScene
         SoundManagerBuilder.Ensure(world);
         // After the sound manager, which it asks for the music.
         world.CreateObject("Progress").AddComponent<ProgressOnEntry>();
+        world.CreateObject("WorldSounds").AddComponent<WorldSounds>(s =>
+        {
+            s.musicTrack = info.MusicTrack;
+            s.strokeSound = kit.StrokeSound;
+        });
         var hud = LevelHud.Build(world, o => kit.Hud(o with { SpaceButtons = info.SpaceButtons, DiskButton = info.DiskButton }));
         runner.WinDialog = hud.WinDialogRoot;
         if (hud.Win.screenshot is { } picture)

@@ -79,6 +79,28 @@ public sealed class LevelSession : IDisposable
     /// <summary>Draws through <paramref name="points"/> (world units) with the pointer, a few frames per leg.</summary>
     public void Stroke(IReadOnlyList<Vector2> points, int stepsPerLeg = 3) => Host.Stroke([.. points.Select(Screen)], stepsPerLeg);
 
+    /// <summary>
+    /// A fingerprint of every body's pose (position and angle, bit for bit, in the order the bodies were made):
+    /// the same level played with the same input gives the same value, and any difference in the physics changes it.
+    /// </summary>
+    public ulong BodyHash()
+    {
+        var hash = 14695981039346656037UL;
+        void Mix(float value)
+        {
+            hash ^= (uint)BitConverter.SingleToInt32Bits(value);
+            hash *= 1099511628211UL;
+        }
+        foreach (var body in World.FindObjectsOfType<Engine.Physics.Rigidbody2D>())
+        {
+            var t = body.Transform;
+            Mix(t.Position.X);
+            Mix(t.Position.Y);
+            Mix(t.Angle);
+        }
+        return hash;
+    }
+
     /// <summary>Leaves the level for an empty scene and empties the event bus.</summary>
     public void Dispose()
     {

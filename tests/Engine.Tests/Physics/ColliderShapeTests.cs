@@ -25,6 +25,19 @@ public sealed class ColliderShapeTests
         Assert.False(poly.OverlapPoint(new Vector2(1, 1)));
     }
 
+    [Theory]
+    [InlineData(1e38f, 1f)]
+    [InlineData(1f, float.PositiveInfinity)]
+    [InlineData(3e6f, 3e6f)]
+    public void AColliderScaledPastWhatFloatsHoldIsLeftOutNotACrash(float sx, float sy)
+    {
+        var box = _rig.Box(Vector2.Zero, Vector2.One);
+        box.Transform.LocalScale = new Vector3(sx, sy, 1);
+        _rig.Physics.EnsureBuilt();
+        _rig.Host.RunFrames(3);
+        Assert.Empty(box.GetComponent<BoxCollider2D>()!.Fixtures);
+    }
+
     [Fact]
     public void ConcaveAndSelfCrossingPathsBecomeConvexPieces()
     {

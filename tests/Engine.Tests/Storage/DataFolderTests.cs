@@ -34,6 +34,31 @@ public sealed class DataFolderTests
     }
 
     [Theory]
+    [InlineData("", "no home folder")]
+    [InlineData("relative/home", "no home folder")]
+    [InlineData("/gone/home", "/gone/home doesn't exist")]
+    public void AMissingHomeIsRefusedNamingTheFolderAndTheWayOut(string home, string says)
+    {
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve("inkbridge", null, HostOs.Linux, _ => null, home, _ => false));
+        Assert.Contains(says, e.Message, StringComparison.Ordinal);
+        Assert.Contains("--data-dir DIR", e.Message, StringComparison.Ordinal);
+        // An absolute XDG_DATA_HOME or --data-dir needs no home.
+        Assert.Equal("/xdg/inkbridge", DataFolder.Resolve("inkbridge", null, HostOs.Linux, _ => "/xdg", home, _ => false));
+        Assert.Equal("/d", DataFolder.Resolve("inkbridge", "/d", HostOs.Linux, _ => null, home, _ => false));
+    }
+
+    [Fact]
+    public void AFolderThatCantBeMadeIsRefusedNamingIt()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("a-file");
+        File.WriteAllText(file, "");
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Prepare("inkbridge", Path.Combine(file, "saves")));
+        Assert.Contains(Path.Combine(file, "saves"), e.Message, StringComparison.Ordinal);
+        Assert.Contains("--data-dir DIR", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(new[] { "--data-dir", "/d" }, "/d")]
     [InlineData(new[] { "--level", "3", "--data-dir=/e f" }, "/e f")]
     [InlineData(new[] { "--data-dir" }, null)]

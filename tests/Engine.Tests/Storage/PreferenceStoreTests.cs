@@ -113,11 +113,10 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public static TheoryData<string, byte[]> BadFiles => new()
     {
-        { "truncated", "{\"version\":1,\"ints\":{\"goldStars\":4"u8.ToArray() },
+        { "cut before any value", "{\"version\":1,\"ints\":{\"goldSt"u8.ToArray() },
         { "garbage", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0x80, 0x81] },
         { "empty", [] },
         { "wrong shape", "[1,2,3]"u8.ToArray() },
-        { "wrong type", "{\"version\":1,\"ints\":{\"a\":\"one\"}}"u8.ToArray() },
         { "unknown version", "{\"version\":99,\"ints\":{}}"u8.ToArray() },
     };
 

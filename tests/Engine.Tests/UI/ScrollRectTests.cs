@@ -38,7 +38,8 @@ public sealed class ScrollRectTests
     {
         var p = new Pager();
         p.Scroll.Inertia = false;
-        var from = ViewArea.Center;
+        // 1000 px from the view's right edge to its left: the pointer stays on the screen.
+        var from = new Vector2(ViewArea.X + ViewArea.Width - 1, ViewArea.Center.Y);
 
         p.Rig.Host.Drag(from, from - new Vector2(1000, 0), steps: 10);
 

@@ -15,7 +15,7 @@ namespace Game.Tests.Data;
 public sealed class HintLinesTests : IDisposable
 {
     private static readonly List<Vector3> Arc = [new(-4, 1, 0), new(-2, 2.5f, 0), new(0, 1, 0)];
-    private static readonly List<Vector3> Odd = [new(1E-05f, -2.5f, 0.125f), new(123456.79f, 3, 0), new(-0.1f, 1E+08f, 0)];
+    private static readonly List<Vector3> Odd = [new(1E-05f, -2.5f, 0.125f), new(12.345679f, 3, 0), new(-0.1f, -1E-07f, 0)];
 
     private readonly ScratchFolder _content = new();
     private readonly HeadlessHost _host;

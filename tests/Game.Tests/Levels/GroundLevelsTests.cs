@@ -4,40 +4,51 @@ using Tools.LevelTool;
 
 namespace Game.Tests.Levels;
 
-/// <summary>Every shipped ground level passes the asset checks and is won by drawing its own hint and driving its recorded drive.</summary>
+/// <summary>Every shipped ground and underwater level passes the asset checks and is won by drawing its own hint and driving its recorded drive.</summary>
 public sealed class GroundLevelsTests
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "Content");
 
-    public static TheoryData<int> ShippedLevels() => [.. ShippedNumbers()];
-
-    private static IEnumerable<int> ShippedNumbers()
+    public static TheoryData<LevelsWorlds, int> ShippedLevels()
     {
+        var data = new TheoryData<LevelsWorlds, int>();
+        foreach (var world in new[] { LevelsWorlds.simple, LevelsWorlds.underwater })
+        {
+            foreach (var level in ShippedNumbers(world)) data.Add(world, level);
+        }
+        return data;
+    }
+
+    private static IEnumerable<int> ShippedNumbers(LevelsWorlds world)
+    {
+        var info = WorldTable.Of(world);
         foreach (var file in Directory.GetFiles(Path.Combine(Content, "Levels"), "Level*.json"))
         {
-            var number = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..], CultureInfo.InvariantCulture);
-            // Ground levels are the numbers below the underwater offset.
-            if (number < 1000) yield return number;
+            // A world's levels are the asset numbers from its offset up to its level count.
+            var number = int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..], CultureInfo.InvariantCulture) - info.AssetOffset;
+            if (number >= 1 && number <= info.LevelCount) yield return number;
         }
     }
 
-    [Fact]
-    public void Ground_levels_ship_from_one_without_holes_and_at_least_twenty_four()
+    [Theory]
+    [InlineData(LevelsWorlds.simple, 24)]
+    [InlineData(LevelsWorlds.underwater, 20)]
+    public void Levels_ship_from_one_without_holes_and_at_least_as_many_as_made(LevelsWorlds world, int made)
     {
-        var numbers = ShippedNumbers().Order().ToList();
-        Assert.True(numbers.Count >= 24, $"{numbers.Count} ground levels ship");
+        var numbers = ShippedNumbers(world).Order().ToList();
+        Assert.True(numbers.Count >= made, $"{numbers.Count} {WorldTable.Of(world).Name} levels ship");
         Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
     }
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void Level_is_sound_and_solved_by_its_hint(int level)
+    public void Level_is_sound_and_solved_by_its_hint(LevelsWorlds levelWorld, int level)
     {
         var world = new Engine.World(Content);
         Game.Scenes.GameScenes.RegisterAll(world);
-        Assert.Empty(LevelChecker.Problems(world, new LevelRef(LevelsWorlds.simple, level)));
+        Assert.Empty(LevelChecker.Problems(world, new LevelRef(levelWorld, level)));
 
-        using var player = new LevelPlayer(Content, LevelsWorlds.simple, level);
+        using var player = new LevelPlayer(Content, levelWorld, level);
         var result = player.Play();
         Assert.True(result.Solved, result.ToString());
         // Lines cost stars and star objects add them: a hint that wins with none left is not a fair hint.

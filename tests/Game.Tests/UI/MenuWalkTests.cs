@@ -12,6 +12,7 @@ using Game.Tests.Services;
 using Game.Tests.UI.Levels;
 using Game.UI;
 using Game.UI.Dialogs;
+using Game.Worlds;
 using Game.UI.Levels;
 using Game.UI.Sound;
 using Game.UI.Worlds;
@@ -29,16 +30,12 @@ public sealed class MenuWalkTests : IDisposable
     public MenuWalkTests()
     {
         // A player who has played before: one gold star stored, nothing else.
-        Prefs.Store = new Engine.Storage.PreferenceStore(null);
-        Prefs.Store.SetInt(PlayerData.goldStarsTag, 1);
-        PlayerData.levelsData = null;
-        PlayerData.lastOpenedLevel = default;
-        EventManager.Reset();
+        var store = new Engine.Storage.PreferenceStore(null);
+        store.SetInt(PlayerData.goldStarsTag, 1);
+        GameProcess.Reset(store, loadProgress: false);
         LanguageManager.mLanguage = Language.English;
         PublisherBridge.Host = _bridge;
         DialogServices.Current = new GameDialogServices();
-        GameController.curWorld = LevelsWorlds.simple;
-        GameController.curLevel = 99;
 
         _host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));
         World.MakeCurrent();

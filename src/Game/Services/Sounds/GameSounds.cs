@@ -16,6 +16,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> engine = Make("truckMove", SoundEffects.EngineLoop);
     private static readonly Lazy<AudioClip> thud = Make("lineLanded", SoundEffects.Thud);
     private static readonly Lazy<AudioClip> boom = Make("bomb", SoundEffects.Bomb);
+    private static readonly Lazy<AudioClip> bubbles = Make("bubbles", SoundEffects.Bubbles);
     private static readonly Lazy<AudioClip> ground = Make("musicGround", () => MusicComposer.Render(MusicStyles.Ground, SampleRate));
     private static readonly Lazy<AudioClip> underwater = Make("musicUnderwater", () => MusicComposer.Render(MusicStyles.Underwater, SampleRate));
     private static readonly Lazy<AudioClip> space = Make("musicSpace", () => MusicComposer.Render(MusicStyles.Space, SampleRate));
@@ -35,6 +36,9 @@ public static class GameSounds
     /// <summary>A soft thud for a drawn line landing.</summary>
     public static AudioClip LineLanded => thud.Value;
 
+    /// <summary>A few bubbles, for a line let go under water.</summary>
+    public static AudioClip Bubbles => bubbles.Value;
+
     /// <summary>A noise burst for a bomb.</summary>
     public static AudioClip Bomb => boom.Value;
 
@@ -51,7 +55,7 @@ public static class GameSounds
     public static IReadOnlyList<AudioClip> Music => [MusicGround, MusicUnderwater, MusicSpace];
 
     /// <summary>The one-shot effects and the engine loop.</summary>
-    public static IReadOnlyList<AudioClip> Effects => [ButtonClick, NewStar, Win, TruckMove, LineLanded, Bomb];
+    public static IReadOnlyList<AudioClip> Effects => [ButtonClick, NewStar, Win, TruckMove, LineLanded, Bomb, Bubbles];
 
     private static Lazy<AudioClip> Make(string name, Func<float[]> render) =>
         new(() => new AudioClip(name, render(), SampleRate));

@@ -62,6 +62,21 @@ internal static class SoundEffects
         return thud;
     }
 
+    /// <summary>Two or three bubbles rising: short sine blips that sweep up, a little apart.</summary>
+    public static float[] Bubbles()
+    {
+        var blip = new Instrument(Waveform.Sine, new Envelope(0.002, 0.06, 0, 0.02)) { SweepSemitones = 12, SweepSeconds = 0.06 };
+        var bubbles = new float[(int)(0.3 * Rate)];
+        var at = 0;
+        foreach (var (hz, gap) in new[] { (420.0, 0.0), (560.0, 0.09), (480.0, 0.08) })
+        {
+            at += (int)(gap * Rate);
+            Synth.Mix(bubbles, Synth.Note(blip, hz, 0.07, Rate), at, 0.8f);
+        }
+        Synth.Normalize(bubbles, 0.45f);
+        return bubbles;
+    }
+
     public static float[] Bomb()
     {
         var blast = new Instrument(Waveform.Noise, new Envelope(0.002, 0.55, 0, 0.15)) { LowPassHz = 1400 };

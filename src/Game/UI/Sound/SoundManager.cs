@@ -73,6 +73,21 @@ public sealed class SoundManager : Component
         track.Play();
     }
 
+    /// <summary>
+    /// Starts track <paramref name="track"/> (a world's own music, as its level starts) unless it is already
+    /// playing; when it ends the random order goes on. Nothing happens while music is off.
+    /// </summary>
+    public void PlayWorldMusic(int track)
+    {
+        if (!PlayerData.isMusik || track < 0 || track >= music.Length) return;
+        if (currentTrack == track && music[track].IsPlaying) return;
+        CancelInvoke();
+        music[currentTrack].Stop();
+        currentTrack = track;
+        Invoke(nameof(PlayNewMusic), Math.Max(music[track].Clip?.Length ?? 0f, 1f));
+        music[track].Play();
+    }
+
     public void PlayNewMusic()
     {
         if (PlayerData.isMusik) PlayMusik(true);

@@ -87,7 +87,7 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
     public void UpdatePanel()
     {
         SettingsSwitches.Show(music, sound);
-        help?.SetActive(GameController.curLevel > 2 || GameController.curWorld != LevelsWorlds.simple);
+        help?.SetActive(GameController.curLevel > WorldTable.Of(GameController.curWorld).IntroLevels);
     }
 
     private static void SetSettingsOpen(bool open)

@@ -31,21 +31,11 @@ public static class GroundBackdrop
         var i = 0;
         for (var x = minX - 4f; x < maxX + 4f; x += 9f, i++)
         {
-            Add(world, root, far, new Vector2(x, -5.6f + (i % 2) * 0.7f), new Vector2(16f, 8f), HillOrder - 1);
-            Add(world, root, near, new Vector2(x + 4.5f, -6.6f), new Vector2(13f, 5.5f), HillOrder);
+            Scenery.Add(world, root, far, new Vector2(x, -5.6f + (i % 2) * 0.7f), new Vector2(16f, 8f), HillOrder - 1);
+            Scenery.Add(world, root, near, new Vector2(x + 4.5f, -6.6f), new Vector2(13f, 5.5f), HillOrder);
             var cy = 3.2f + (i % 3) * 0.9f;
-            Add(world, root, cloud, new Vector2(x + 2f, cy), new Vector2(3.2f, 0.9f), CloudOrder);
-            Add(world, root, cloud, new Vector2(x + 2.9f, cy + 0.35f), new Vector2(2f, 0.8f), CloudOrder);
+            Scenery.Add(world, root, cloud, new Vector2(x + 2f, cy), new Vector2(3.2f, 0.9f), CloudOrder);
+            Scenery.Add(world, root, cloud, new Vector2(x + 2.9f, cy + 0.35f), new Vector2(2f, 0.8f), CloudOrder);
         }
-    }
-
-    private static void Add(World world, GameObject root, Sprite sprite, Vector2 at, Vector2 size, int order)
-    {
-        var go = world.CreateObject("Backdrop part", root.Transform);
-        go.Transform.Position = new Vector3(at, 1f);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Size = size;
-        r.SortingOrder = order;
     }
 }

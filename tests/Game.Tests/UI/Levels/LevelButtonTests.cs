@@ -77,17 +77,30 @@ public sealed class LevelButtonTests
     [Fact]
     public void AWorldWithoutItsGameSceneShowsANotice()
     {
-        using var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(LevelsScenes.Space);
 
-        rig.Click(rig.Level(1, LevelsWorlds.underwater));
+        rig.Click(rig.Level(1, LevelsWorlds.space));
 
-        Assert.Equal(LevelsWorlds.underwater, GameController.curWorld);
+        Assert.Equal(LevelsWorlds.space, GameController.curWorld);
         Assert.Equal(1, GameController.curLevel);
-        Assert.Equal(LevelsScenes.Underwater, rig.World.Scenes.ActiveScene);
+        Assert.Equal(LevelsScenes.Space, rig.World.Scenes.ActiveScene);
         Assert.Equal("Coming soon!", rig.Dialogs.Message);
         rig.PressBlue();
         Assert.Equal("", rig.Dialogs.Message);
         Assert.False(rig.Dialogs.isEnabled);
+    }
+
+    [Fact]
+    public void AnUnderwaterLevelButtonOpensTheUnderwaterScene()
+    {
+        using var rig = new MenuRig(LevelsScenes.Underwater);
+
+        rig.Click(rig.Level(1, LevelsWorlds.underwater));
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(LevelsWorlds.underwater, GameController.curWorld);
+        Assert.Equal(1, GameController.curLevel);
+        Assert.Equal(WorldTable.Underwater.GameScene, rig.World.Scenes.ActiveScene);
     }
 
     [Fact]

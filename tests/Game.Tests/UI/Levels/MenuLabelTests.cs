@@ -41,7 +41,7 @@ public sealed class MenuLabelTests
         if (scene == WorldsScene.Name) WorldsSceneUI.instance!.OnSpacewater();
         else if (scene == LevelsScenes.Ground) rig.World.FindObjectOfType<TabPanel>()!.ShowAccessDialog();
         else rig.Dialogs.Host.ShowOpenLevelDialog();
-        LevelScreens.Open(rig.World, "UnderwaterScene");
+        LevelScreens.Open(rig.World, WorldTable.Space.GameScene);
         rig.Host.RunFrames(1);
         Collect();
 
