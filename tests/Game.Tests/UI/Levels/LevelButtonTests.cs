@@ -74,33 +74,19 @@ public sealed class LevelButtonTests
         Assert.Equal(["ADShowNative:102", "ADShowNative:144"], rig.Sent.Where(c => c is "ADShowNative:102" or "ADShowNative:144"));
     }
 
-    [Fact]
-    public void AWorldWithoutItsGameSceneShowsANotice()
+    [Theory]
+    [InlineData(LevelsWorlds.underwater)]
+    [InlineData(LevelsWorlds.space)]
+    public void AWorldsLevelButtonOpensItsGameScene(LevelsWorlds world)
     {
-        using var rig = new MenuRig(LevelsScenes.Space);
+        using var rig = new MenuRig(WorldTable.Of(world).LevelScreen);
 
-        rig.Click(rig.Level(1, LevelsWorlds.space));
-
-        Assert.Equal(LevelsWorlds.space, GameController.curWorld);
-        Assert.Equal(1, GameController.curLevel);
-        Assert.Equal(LevelsScenes.Space, rig.World.Scenes.ActiveScene);
-        Assert.Equal("Coming soon!", rig.Dialogs.Message);
-        rig.PressBlue();
-        Assert.Equal("", rig.Dialogs.Message);
-        Assert.False(rig.Dialogs.isEnabled);
-    }
-
-    [Fact]
-    public void AnUnderwaterLevelButtonOpensTheUnderwaterScene()
-    {
-        using var rig = new MenuRig(LevelsScenes.Underwater);
-
-        rig.Click(rig.Level(1, LevelsWorlds.underwater));
+        rig.Click(rig.Level(1, world));
         rig.Host.RunFrames(2);
 
-        Assert.Equal(LevelsWorlds.underwater, GameController.curWorld);
+        Assert.Equal(world, GameController.curWorld);
         Assert.Equal(1, GameController.curLevel);
-        Assert.Equal(WorldTable.Underwater.GameScene, rig.World.Scenes.ActiveScene);
+        Assert.Equal(WorldTable.Of(world).GameScene, rig.World.Scenes.ActiveScene);
     }
 
     [Fact]
