@@ -17,51 +17,8 @@ dotnet "$app" --lang en --data-dir "$work/data-space-walk" >"$log" 2>&1 &
 pid=$!
 trap 'xdotool mouseup 1 2>/dev/null; kill $pid 2>/dev/null; wait $pid 2>/dev/null' EXIT
 
-wait_for() {
-    local pattern="$1" seconds="$2" i
-    for ((i = 0; i < seconds * 10; i++)); do
-        if grep -q -- "$pattern" "$log"; then return 0; fi
-        if ! kill -0 "$pid" 2>/dev/null; then return 1; fi
-        sleep 0.1
-    done
-    return 1
-}
-
-step() {
-    local name="$1"
-    shift
-    if "$@"; then
-        echo "space walk: $name"
-        sleep 0.3
-        import -window root "$shots/$name.png" 2>/dev/null || true
-    else
-        echo "space walk: FAILED at $name" >&2
-        import -window root "$shots/FAILED-$name.png" 2>/dev/null || true
-        tail -n 20 "$log" >&2
-        exit 1
-    fi
-}
-
-click() {
-    xdotool mousemove --window "$wid" "$1" "$2"
-    sleep 0.15
-    xdotool mousedown 1
-    sleep 0.1
-    xdotool mouseup 1
-}
-
-drag() {
-    local x0=$1 y0=$2 x1=$3 y1=$4 n=24 i
-    xdotool mousemove --window "$wid" "$x0" "$y0"
-    sleep 0.1
-    xdotool mousedown 1
-    for ((i = 1; i <= n; i++)); do
-        xdotool mousemove --window "$wid" $((x0 + (x1 - x0) * i / n)) $((y0 + (y1 - y0) * i / n))
-        sleep 0.03
-    done
-    sleep 0.1
-    xdotool mouseup 1
-}
+walk_name="space walk"
+source "$(dirname "$0")/walk-lib.sh"
 
 # centre COLOUR: the middle of the pixels of that colour on screen now (below the HUD's top bar), as "x y";
 # empty when none show.
@@ -157,3 +114,12 @@ step win-dialog wait_for 'ADShowNative "103"' 25
 # The dialog reveals the stars one after another.
 sleep 3
 step win true
+click "${NEXT_X:-790}" "${NEXT_Y:-555}"
+step space-level-2 wait_for 'Level loaded: Level2002 ' 10
+sleep 1.5
+# Level 2's target is over a gap: a pad drawn a little above the two rims settles onto them.
+drag 676 372 964 372
+sleep 2
+step pad-drawn true
+step flown-onto-pad fly_to_target
+step win-2 wait_for 'ADShowNative "103"' 25 2

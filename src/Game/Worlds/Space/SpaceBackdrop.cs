@@ -41,7 +41,7 @@ public static class SpaceBackdrop
         ]), Vector2.Zero, new Vector2(9.6f, 2.2f), FarOrder + 4);
         ring.Transform.LocalAngle = -14f;
 
-        var moon = Part(world, root, "Moon", new Vector2(-3.4f, 3.6f), -0.5f);
+        var moon = Part(world, root, "Moon", new Vector2(8.7f, 2.7f), -0.5f);
         Add(world, moon, Sprites.Circle(Moon, outline: 0f), Vector2.Zero, new Vector2(1.1f), FarOrder + 2);
         Add(world, moon, Sprites.Circle(Moon.Darken(0.2f), outline: 0f), new Vector2(0.18f, -0.12f), new Vector2(0.3f), FarOrder + 3);
 

@@ -27,6 +27,7 @@ public static class SpaceRocks
 
     public const string AsteroidName = "Templates/Space/Asteroid";
     public const string TargetName = "Templates/Space/Target";
+    public const string MineName = "Templates/Space/Mine";
 
     /// <summary>The asteroid's collider radius at scale 1.</summary>
     public const float AsteroidRadius = 0.5f;
@@ -41,6 +42,7 @@ public static class SpaceRocks
         SpaceTruckTemplate.Register(world);
         world.Templates.Register(AsteroidName, Asteroid);
         world.Templates.Register(TargetName, Target);
+        world.Templates.Register(MineName, Mine);
     }
 
     public static GameObject Asteroid(World world)
@@ -56,6 +58,20 @@ public static class SpaceRocks
         picture.AddComponent<SpaceStone>();
         return root;
     }
+
+    /// <summary>The shared bomb with a red warning ring: its dark shell alone would vanish against the night.</summary>
+    public static GameObject Mine(World world)
+    {
+        var root = BombTemplate.Build(world);
+        var ring = world.CreateObject("Warning", root.Transform);
+        ring.AddSprite(new Engine.Rendering.Sprite("mine ring",
+        [
+            new Engine.Rendering.ShapeLayer { Kind = Engine.Rendering.ShapeKind.Circle, Size = new Vector2(1f), Fill = MineGlow.WithAlpha(0.18f), Outline = MineGlow.WithAlpha(0.85f), OutlineWidth = 0.06f },
+        ]), new Vector2(2 * Game.Play.Bomb.TriggerRadius + BombTemplate.Size * 0.4f), 2);
+        return root;
+    }
+
+    private static readonly Color MineGlow = Color.FromHex(0xFF5A5F);
 
     /// <summary>The shared target with a soft halo and a ring around its pane, so it reads against the dark.</summary>
     public static GameObject Target(World world)
