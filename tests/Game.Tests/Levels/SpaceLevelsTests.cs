@@ -80,6 +80,33 @@ public sealed class SpaceLevelsTests
         Assert.InRange(body.Velocity.Length(), 0f, 0.6f);
     }
 
+    [Fact]
+    public void A_press_on_the_knob_steers_and_draws_nothing_and_a_stroke_locks_the_knob()
+    {
+        using var session = LevelSession.Open(LevelsWorlds.space, 1, Content);
+        var knob = SpaceControll.instance!;
+        var starts = 0;
+        Game.Core.EventManager.Subscribe(Game.Drawing.DrawLineManager.eOnStartDraw, _ => starts++);
+        // The knob's square reaches above the line where strokes may start.
+        var grab = knob.RestPosition + new Vector2(0.3f, 0.9f);
+        Assert.True(grab.Y > LevelScene.MenuLine);
+
+        session.Host.Drag(session.Screen(grab), session.Screen(grab + new Vector2(0.6f, 0.4f)));
+        Assert.Equal(0, starts);
+        Assert.True(SpaceTruck.instance!.GetComponent<Engine.Physics.Rigidbody2D>()!.Velocity.Length() > 0.01f);
+
+        session.Host.RunSeconds(1.5);
+        session.Host.Input.Press(session.Screen(new Vector2(-2, 2)));
+        session.Host.RunFrames();
+        session.Host.Input.MoveMouse(session.Screen(new Vector2(0, 2)));
+        session.Host.RunFrames(3);
+        Assert.Equal(1, starts);
+        Assert.True(knob.IsLocked);
+        session.Host.Input.Release(session.Screen(new Vector2(0, 2)));
+        session.Host.RunFrames();
+        Assert.False(knob.IsLocked);
+    }
+
     [Theory]
     [InlineData(new[] { Key.Right }, 0f, 1f, 0f)]
     [InlineData(new[] { Key.A, Key.W }, 0f, -1f, 1f)]
