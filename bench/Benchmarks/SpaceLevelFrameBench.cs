@@ -13,15 +13,16 @@ namespace Benchmarks;
 /// <summary>
 /// One headless frame of space level 2 in the real game scene with 30 finished lines drifting over it: in the
 /// faint pull they never lie still while they sink, so every line stays awake, the worst case for the physics.
-/// Each iteration puts the lines back where they started, with their drift, and times one second of frames.
-/// Reports the median and 95th percentile per frame and the bytes allocated per frame.
+/// Every second of frames the lines are put back where they started, with their drift (a few dozen property sets,
+/// nothing next to 60 frames). Reports the median and 95th percentile per frame and the bytes allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Percentiles))]
 public class SpaceLevelFrameBench
 {
     public const int Lines = 30;
-    public const int FramesPerIteration = 60;
+    public const int FramesPerDrift = 60;
+    public const int Drifts = 10;
 
     private readonly List<(Rigidbody2D Body, Vector3 At, float Angle, Vector2 Drift)> _lines = [];
     private LevelSession _session = null!;
@@ -46,11 +47,10 @@ public class SpaceLevelFrameBench
             _lines.Add((body, line.Transform.Position, line.Transform.Angle, drift));
         }
         Rewind();
-        _host.RunFrames(FramesPerIteration);
+        _host.RunFrames(FramesPerDrift);
     }
 
-    [IterationSetup]
-    public void Rewind()
+    private void Rewind()
     {
         foreach (var (body, at, angle, drift) in _lines)
         {
@@ -59,12 +59,17 @@ public class SpaceLevelFrameBench
             body.Velocity = drift;
             body.AngularVelocity = 20f;
         }
-        _host.RunFrames(1);
     }
 
-    [Benchmark(OperationsPerInvoke = FramesPerIteration)]
-    [InvocationCount(1)]
-    public void Frame() => _host.RunFrames(FramesPerIteration);
+    [Benchmark(OperationsPerInvoke = FramesPerDrift * Drifts)]
+    public void Frame()
+    {
+        for (var i = 0; i < Drifts; i++)
+        {
+            Rewind();
+            _host.RunFrames(FramesPerDrift);
+        }
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _session.Dispose();

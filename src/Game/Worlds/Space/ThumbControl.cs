@@ -47,6 +47,8 @@ public static class ThumbControl
         arrows.SetActive(false);
         spaceControl.arrowsView = arrows;
         control.AddComponent<SpaceKeys>();
+        // The first level has no words for the knob: its ring breathes until it is first taken.
+        if (Game.Play.GameController.curLevel == 1) ring.AddComponent<KnobHint>(h => h.control = spaceControl);
         return spaceControl;
     }
 }
