@@ -27,14 +27,14 @@ public sealed class PilotHand
             ThinkSeconds = 0.15;
             return;
         }
-        ReactionSeconds = Between(0.1, 0.3);
-        AimDegrees = Between(4, 14);
-        StrengthJitter = Between(0.05, 0.25);
+        ReactionSeconds = Between(0.1, 0.35);
+        AimDegrees = Between(4, 20);
+        StrengthJitter = Between(0.05, 0.3);
         ReleaseBefore = Between(0.0, 0.5);
         TapSeconds = Between(0.1, 0.25);
         LineOffset = Between(0.05, 0.3);
         LineWobble = Between(0.01, 0.05);
-        ThinkSeconds = Between(0.12, 0.25);
+        ThinkSeconds = Between(0.12, 0.3);
     }
 
     /// <summary>Seconds between the screen showing something and the hand acting on it.</summary>
