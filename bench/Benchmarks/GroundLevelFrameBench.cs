@@ -11,8 +11,8 @@ using Game.Worlds;
 namespace Benchmarks;
 
 /// <summary>
-/// One headless frame (update and physics) of ground level 1 in the real game scene with 30 finished lines lying
-/// on it, after they have come to rest. Reports the median and 95th percentile and the bytes allocated per frame.
+/// One headless frame (update and physics) of level 1 in the real game scene with 30 finished lines lying on it,
+/// after they have come to rest: on the ground, and under water (same layout, with drag, backdrop life and a rock). Reports the median and 95th percentile and the bytes allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Percentiles))]
@@ -20,13 +20,16 @@ public class GroundLevelFrameBench
 {
     public const int Lines = 30;
 
+    [Params(LevelsWorlds.simple, LevelsWorlds.underwater)]
+    public LevelsWorlds World { get; set; }
+
     private LevelSession _session = null!;
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _session = LevelSession.Open(LevelsWorlds.simple, 1, Path.Combine(AppContext.BaseDirectory, "Content"), frames: 3);
+        _session = LevelSession.Open(World, 1, Path.Combine(AppContext.BaseDirectory, "Content"), frames: 3);
         _host = _session.Host;
         var manager = DrawLineManager.instance ?? throw new InvalidOperationException("The level has no drawing manager.");
         for (var i = 0; i < Lines; i++)

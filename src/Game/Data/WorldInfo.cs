@@ -64,7 +64,7 @@ public sealed record WorldInfo
 
     public required Color SkyBottom { get; init; }
 
-    /// <summary>The colour of the ground or seabed under a level's shapes.</summary>
+    /// <summary>The colour of the world's terrain: soil on the ground, sand under water.</summary>
     public required Color GroundColor { get; init; }
 
     /// <summary>Index of the world's own track in the sound manager's music.</summary>

@@ -24,7 +24,7 @@ public static class WorldTable
         MenuBottom = Color.FromHex(0xEAF7E4),
         SkyTop = Color.FromHex(0x7EC4EA),
         SkyBottom = Color.FromHex(0xF6EBD6),
-        GroundColor = Color.FromHex(0x9CCB8E),
+        GroundColor = Color.FromHex(0xA0714B),
         MusicTrack = 0,
     };
 
@@ -48,7 +48,7 @@ public static class WorldTable
         MenuBottom = Color.FromHex(0x1D6FA8),
         SkyTop = Color.FromHex(0x3E9FD0),
         SkyBottom = Color.FromHex(0x0B3A66),
-        GroundColor = Color.FromHex(0xE4CD8E),
+        GroundColor = Color.FromHex(0xE0C27E),
         MusicTrack = 1,
         UnderwaterMode = true,
         // Water holds everything back: bodies drift instead of dropping, and the truck pushes through it.

@@ -16,6 +16,7 @@ public sealed class BodyDrag : Component
     public float linearDrag;
     public float angularDrag;
 
+    private readonly List<Rigidbody2D> _bodies = [];
     private Action<object?>? _onStop;
     private float _nextSweep;
 
@@ -39,8 +40,9 @@ public sealed class BodyDrag : Component
     private void Apply()
     {
         _nextSweep = Time.GameTime + SweepSeconds;
-        // A walk over every component: not every frame, only when a body may have come.
-        foreach (var body in World.FindObjectsOfType<Rigidbody2D>())
+        // A walk over every component: not every frame, only when a body may have come; into a kept list.
+        World.FindObjectsOfType(_bodies);
+        foreach (var body in _bodies)
         {
             if (body.LinearDrag != linearDrag) body.LinearDrag = linearDrag;
             if (body.AngularDrag != angularDrag) body.AngularDrag = angularDrag;

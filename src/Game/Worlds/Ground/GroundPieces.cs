@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 using Game.Templates;
 
 namespace Game.Worlds.Ground;
@@ -9,7 +10,7 @@ public static class GroundPieces
     public static readonly TerrainLook Look = new()
     {
         Prefix = "Templates/Ground/",
-        Fill = Color.FromHex(0xA0714B),
+        Fill = WorldTable.Ground.GroundColor,
         Outline = Color.FromHex(0x6E4A2F),
         Speck = Color.FromHex(0x8A5F3D),
         Top = Color.FromHex(0x86C66B),

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 using Game.Templates;
 
 namespace Game.Worlds.Underwater;
@@ -12,7 +13,7 @@ public static class UnderwaterPieces
     public static readonly TerrainLook Look = new()
     {
         Prefix = "Templates/Underwater/",
-        Fill = Color.FromHex(0xE0C27E),
+        Fill = WorldTable.Underwater.GroundColor,
         Outline = Color.FromHex(0x9C7A43),
         Speck = Color.FromHex(0xC29F5F),
         Top = Color.FromHex(0xF4E3B5),

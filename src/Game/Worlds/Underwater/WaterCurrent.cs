@@ -19,7 +19,9 @@ public sealed class WaterCurrent : Component, ICollisionListener
     /// <summary>Push in m/s² along the current.</summary>
     public float strength = 1.5f;
 
-    private readonly List<Rigidbody2D> inside = [];
+    // Bodies in the zone with how many of their colliders overlap it: a line's caps leave before its middle does.
+    private readonly Dictionary<Rigidbody2D, int> inside = [];
+    private readonly List<Rigidbody2D> gone = [];
 
     public static GameObject Build(World world)
     {
@@ -48,27 +50,26 @@ public sealed class WaterCurrent : Component, ICollisionListener
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.AttachedRigidbody is { } body && !inside.Contains(body)) inside.Add(body);
+        if (other.AttachedRigidbody is { } body) inside[body] = inside.GetValueOrDefault(body) + 1;
     }
 
     public void OnTriggerExit2D(Collider2D other)
     {
-        if (other.AttachedRigidbody is { } body) inside.Remove(body);
+        if (other.AttachedRigidbody is not { } body || !inside.TryGetValue(body, out var count)) return;
+        if (count > 1) inside[body] = count - 1;
+        else inside.Remove(body);
     }
 
     protected override void FixedUpdate()
     {
         var angle = Transform.Angle * MathF.PI / 180f;
         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        for (var i = inside.Count - 1; i >= 0; i--)
+        foreach (var body in inside.Keys)
         {
-            var body = inside[i];
-            if (body.GameObject.IsDestroyed)
-            {
-                inside.RemoveAt(i);
-                continue;
-            }
-            if (body.BodyType == RigidbodyType.Dynamic) body.AddForce(direction * strength * body.Mass);
+            if (body.GameObject.IsDestroyed) gone.Add(body);
+            else if (body.BodyType == RigidbodyType.Dynamic) body.AddForce(direction * strength * body.Mass);
         }
+        foreach (var body in gone) inside.Remove(body);
+        gone.Clear();
     }
 }
