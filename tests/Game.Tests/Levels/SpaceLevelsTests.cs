@@ -130,7 +130,7 @@ public sealed class SpaceLevelsTests
         Game.Scenes.GameScenes.RegisterAll(world);
         Assert.Empty(LevelChecker.Problems(world, new LevelRef(LevelsWorlds.space, level)));
 
-        var result = SpaceVerify.Play(Content, level, PilotHand.Steady(), SpaceRoute.Read(Content, WorldTable.Space.HintKey(level)), trap: false);
+        var result = SpaceVerify.Play(Content, level, PilotHand.Steady(), SpaceDesign.Read(Content, WorldTable.Space.HintKey(level)));
 
         Assert.True(result.Solved, result.ToString());
         Assert.True(result.Stars >= 1, result.ToString());

@@ -55,7 +55,7 @@ public sealed class SpacePilot
     /// <summary>Taps used by the last play.</summary>
     public int Taps { get; private set; }
 
-    public PlayResult Play(IReadOnlyList<IReadOnlyList<Vector2>> lines, SpaceRoute route)
+    public PlayResult Play(IReadOnlyList<IReadOnlyList<Vector2>> lines, IReadOnlyList<Vector2> waypoints)
     {
         var name = LevelPlayer.WorldName(player.WorldKind);
         PlayResult Fail(string why) => new(name, player.Level, false, 0, Now, why);
@@ -86,11 +86,11 @@ public sealed class SpacePilot
             {
                 lastThought = Now;
                 var toTarget = goal - s.Cargo;
-                if (next >= route.Waypoints.Count && toTarget.Length() <= hand.ReleaseBefore + ReleaseReach) break;
+                if (next >= waypoints.Count && toTarget.Length() <= hand.ReleaseBefore + ReleaseReach) break;
                 Vector2 aim;
-                if (next < route.Waypoints.Count)
+                if (next < waypoints.Count)
                 {
-                    aim = route.Waypoints[next] - s.Truck;
+                    aim = waypoints[next] - s.Truck;
                     if (aim.Length() < WaypointReach) next++;
                 }
                 else

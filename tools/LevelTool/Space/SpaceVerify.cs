@@ -6,8 +6,8 @@ namespace Tools.LevelTool.Space;
 
 /// <summary>
 /// The proof that a space level plays: a steady hand with the hint lines must win it; of perturbed players with the
-/// hint lines at least <see cref="MinHumane"/> must win (humane), and of those who draw the level's trap lines
-/// instead (Help/trap + key + .xml, or no lines at all when it has none) at most <see cref="MaxPuzzle"/> (puzzle).
+/// hint lines at least <see cref="MinHumane"/> must win (humane), and of those who draw one of the level's traps
+/// instead (<see cref="SpaceDesign"/>, taken in turn) at most <see cref="MaxPuzzle"/> (puzzle).
 /// Teaching levels, which only ask for flying, skip the puzzle figure.
 /// </summary>
 public static class SpaceVerify
@@ -36,41 +36,30 @@ public static class SpaceVerify
 
     public static Figures Run(string contentRoot, int level, int trials = DefaultTrials, Action<string>? trace = null)
     {
-        var key = WorldTable.Space.HintKey(level);
-        var route = SpaceRoute.Read(contentRoot, key);
-        var steady = Play(contentRoot, level, PilotHand.Steady(), route, trap: false);
+        var design = SpaceDesign.Read(contentRoot, WorldTable.Space.HintKey(level));
+        var steady = Play(contentRoot, level, PilotHand.Steady(), design);
         trace?.Invoke("  steady: " + steady);
         var teaching = TeachingLevels.Contains(level);
         var humane = 0;
         var puzzle = 0;
         for (var i = 0; i < trials; i++)
         {
-            var r = Play(contentRoot, level, new PilotHand(1000 * level + i), route, trap: false);
+            var r = Play(contentRoot, level, new PilotHand(1000 * level + i), design);
             if (r.Solved) humane++;
             trace?.Invoke($"  hand {i}: {r}");
             if (teaching) continue;
-            var t = Play(contentRoot, level, new PilotHand(5000 * level + i), route, trap: true);
+            var t = Play(contentRoot, level, new PilotHand(5000 * level + i), design, trap: design.Traps.Count == 0 ? [] : design.Traps[i % design.Traps.Count]);
             if (t.Solved) puzzle++;
             trace?.Invoke($"  trap {i}: {t}");
         }
         return new Figures(steady, humane, puzzle, trials, teaching);
     }
 
-    public static PlayResult Play(string contentRoot, int level, PilotHand hand, SpaceRoute route, bool trap)
+    /// <summary>One play: the hint lines, or <paramref name="trap"/>'s lines instead when it is given.</summary>
+    public static PlayResult Play(string contentRoot, int level, PilotHand hand, SpaceDesign design, List<List<Vector2>>? trap = null)
     {
         using var player = new LevelPlayer(contentRoot, LevelsWorlds.space, level);
         if (Brake is { } brake && Game.Play.Space.SpaceTruck.instance is { } truck) truck.brakeStart = brake;
-        var lines = trap ? TrapLines(contentRoot, WorldTable.Space.HintKey(level)) : player.HintLines();
-        return new SpacePilot(player, hand).Play([.. lines], route);
-    }
-
-    /// <summary>The level's trap lines (the obvious wrong ones), in world units; none when it has no trap file.</summary>
-    public static List<List<Vector2>> TrapLines(string contentRoot, int hintKey)
-    {
-        var path = Path.Combine(contentRoot, "Help", $"trap{hintKey}.xml");
-        if (!File.Exists(path)) return [];
-        using var file = File.OpenRead(path);
-        var lines = HintXml.Read(file, out var error) ?? throw new InvalidDataException($"{path}: {error}");
-        return [.. lines.Select(r => r.line.Select(p => new Vector2(p.X, p.Y)).ToList())];
+        return new SpacePilot(player, hand).Play([.. trap ?? player.HintLines()], design.Waypoints);
     }
 }
