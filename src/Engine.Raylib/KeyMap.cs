@@ -31,6 +31,7 @@ internal static class KeyMap
         (KeyboardKey.R, Key.R),
         (KeyboardKey.S, Key.S),
         (KeyboardKey.W, Key.W),
+        (KeyboardKey.Z, Key.Z),
         (KeyboardKey.Equal, Key.Plus),
         (KeyboardKey.KpAdd, Key.Plus),
         (KeyboardKey.Minus, Key.Minus),

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Scenes;
+using Tools.LevelTool.PlayerModel;
 
 namespace Tools.LevelTool;
 
@@ -20,19 +21,86 @@ public static class Commands
         return failed;
     }
 
-    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null, int trials = Space.SpaceVerify.DefaultTrials)
+    /// <summary>
+    /// Plays each level with the player model: the nominal player, the model's count of perturbed players with
+    /// the hint and as many with the traps, in its worker processes; prints the figures per level
+    /// and counts the levels that miss the goal. A timed <paramref name="drive"/> instead plays that drive once.
+    /// </summary>
+    /// <remarks>Space levels are flown with the thumb control by the space model player instead (<see cref="Space.SpaceVerify"/>), <paramref name="spaceTrials"/> times each way.</remarks>
+    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, ModelOptions model, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null, bool recorded = false, int spaceTrials = Space.SpaceVerify.DefaultTrials)
+    {
+        var space = levels.Where(l => l.World == Game.Data.LevelsWorlds.space).ToList();
+        if (space.Count > 0 && drive is null && lines is null && !recorded)
+        {
+            var spaceFailed = 0;
+            foreach (var level in space)
+            {
+                var figures = Space.SpaceVerify.Run(contentRoot, level.Number, spaceTrials, trace ? Console.WriteLine : null);
+                if (!figures.Passes) spaceFailed++;
+                Console.WriteLine(figures);
+            }
+            var rest = levels.Where(l => l.World != Game.Data.LevelsWorlds.space).ToList();
+            return spaceFailed + (rest.Count == 0 ? 0 : Verify(contentRoot, rest, model, trace));
+        }
+        // Recorded: each level's own drive file, as the levels not yet proven by the model are checked.
+        if (drive is not null || recorded) return PlayDrive(contentRoot, levels, trace, drive, lines);
+        if (lines is not null) return PlayLines(contentRoot, levels, lines, trace);
+        if (trace)
+        {
+            // One player (the nominal one unless --trial names another), every half second of its play.
+            foreach (var level in levels) Console.WriteLine($"{level}: {new TrialJob(level, model.TraceTrap, model.TraceTrial, model.Seed).Run(contentRoot, Console.WriteLine)}");
+            return 0;
+        }
+        var jobs = new List<TrialJob>();
+        foreach (var level in levels)
+        {
+            jobs.Add(new TrialJob(level, false, -1, model.Seed));
+            for (var i = 0; i < model.Trials; i++)
+            {
+                jobs.Add(new TrialJob(level, false, i, model.Seed));
+                jobs.Add(new TrialJob(level, true, i, model.Seed));
+            }
+        }
+        var results = TrialWorkers.Run(contentRoot, jobs, model.Workers);
+        var failed = 0;
+        foreach (var level in levels)
+        {
+            var figures = LevelFigures.Of(level, results);
+            if (!figures.MeetsGoal) failed++;
+            Console.WriteLine(figures);
+            if (!model.Detail) continue;
+            foreach (var (job, result) in results.Where(r => r.Key.Level == level).OrderBy(r => r.Key.Trap).ThenBy(r => r.Key.Index))
+            {
+                Console.WriteLine($"    {(job.Trap ? "trap" : "hint")} {job.Index}: {result} [{(job.Index < 0 ? PlayerTraits.Nominal : PlayerTraits.Draw(job.TraitSeed))}]");
+            }
+        }
+        var missing = levels.Select(l => LevelFigures.Of(l, results)).Where(f => !f.MeetsGoal).Select(f => f.Level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Console.WriteLine(missing.Count == 0
+            ? $"all {levels.Count} levels meet humane >= {LevelFigures.HumaneGoal} and puzzle <= {LevelFigures.PuzzleGoal} over {model.Trials} trials"
+            : $"{missing.Count} of {levels.Count} levels miss the goal: {string.Join(" ", missing)}");
+        return failed;
+    }
+
+    /// <summary>The middle player with other lines (is the obvious line really a loss?).</summary>
+    private static int PlayLines(string contentRoot, IReadOnlyList<LevelRef> levels, List<List<System.Numerics.Vector2>> lines, bool trace)
     {
         var failed = 0;
         foreach (var level in levels)
         {
-            // Space levels are flown with the thumb control by a model player, not driven by recorded holds.
-            if (level.World == Game.Data.LevelsWorlds.space)
-            {
-                var figures = Space.SpaceVerify.Run(contentRoot, level.Number, trials, trace ? Console.WriteLine : null);
-                if (!figures.Passes) failed++;
-                Console.WriteLine(figures);
-                continue;
-            }
+            using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
+            var later = LevelDesign.Read(contentRoot, player.HintKey).Later;
+            var result = new ModelTrial(player, PlayerTraits.Nominal, lines.Count == player.HintLines().Count ? later : []).Play(lines);
+            if (!result.Won) failed++;
+            Console.WriteLine($"{level}: {result}");
+        }
+        return failed;
+    }
+
+    private static int PlayDrive(string contentRoot, IReadOnlyList<LevelRef> levels, bool trace, IReadOnlyList<DriveStep>? drive, List<List<System.Numerics.Vector2>>? lines)
+    {
+        var failed = 0;
+        foreach (var level in levels)
+        {
             using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
             var result = player.Play(drive, lines);
             if (!result.Solved) failed++;

@@ -29,7 +29,7 @@ public sealed class LevelPlayer : IDisposable
     public const float MaxUprightDegrees = 45f;
 
     /// <summary>A truck this far down has left the layout: no need to wait for the time-out.</summary>
-    private const float FallenBelow = -3 * GameLevelScene.CameraSize;
+    public const float FallenBelow = -3 * GameLevelScene.CameraSize;
 
     private const float StillSpeed = 0.05f;
     private const double StillSeconds = 3;
@@ -73,11 +73,21 @@ public sealed class LevelPlayer : IDisposable
     public int HintKey => Session.Info.HintKey(Level);
     public double Elapsed => Host.World.Time.GameTime;
 
+    /// <summary>True once the level's win has been declared.</summary>
+    public bool Won => _won;
+
+    /// <summary>The star count and the truck's tilt (degrees) when the win was declared.</summary>
+    public (int Stars, float TruckDegrees) AtWin => (_starsAtWin, _truckAngleAtWin);
+
     /// <summary>When set, gets a line about the truck, the cargo and the lines every simulated second.</summary>
     public Action<string>? Trace { get; set; }
 
     /// <summary>The level's hint lines in world units; empty when it has none.</summary>
     public List<List<Vector2>> HintLines() => Session.HintLines();
+
+    /// <summary>Plays the level as the player model's middle player does: the hint drawn exactly, then drive, let go and tap.</summary>
+    public PlayerModel.TrialResult PlayModel() =>
+        new PlayerModel.ModelTrial(this, PlayerModel.PlayerTraits.Nominal, PlayerModel.LevelDesign.Read(ContentRoot, HintKey).Later).Play(HintLines());
 
     /// <summary>Draws every hint line, then drives as recorded and waits for the win.</summary>
     /// <param name="drive">A drive to try instead of the recorded one.</param>
@@ -154,7 +164,7 @@ public sealed class LevelPlayer : IDisposable
         else if (Elapsed - _stillSince > StillSeconds) _lost = FormattableString.Invariant($"the truck stopped short at x {body.Transform.Position.X:0.0}, {Elapsed:0.0} s");
     }
 
-    private static float NormalisedDegrees(float degrees)
+    public static float NormalisedDegrees(float degrees)
     {
         var d = degrees % 360f;
         return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
@@ -185,7 +195,7 @@ public sealed class LevelPlayer : IDisposable
         return FormattableString.Invariant($"  {Elapsed,5:0.0} s truck ({truck?.Position.X:0.00},{truck?.Position.Y:0.00} {truck?.Angle:0}°) cargo ({cargo?.Position.X:0.00},{cargo?.Position.Y:0.00}) stars {GameController.countStars} lines {lines}");
     }
 
-    private static void Press(string button)
+    public static void Press(string button)
     {
         var truck = Truck.instance;
         if (truck is null) return;
@@ -197,4 +207,5 @@ public sealed class LevelPlayer : IDisposable
         }
     }
 
+    public Vector2 Screen(Vector2 world) => Session.Screen(world);
 }

@@ -49,4 +49,7 @@ public enum Key
     Plus,
     /// <summary>Minus or keypad minus.</summary>
     Minus,
+
+    /// <summary>Letter Z.</summary>
+    Z,
 }

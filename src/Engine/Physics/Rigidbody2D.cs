@@ -132,6 +132,12 @@ public sealed class Rigidbody2D : Component
         set => BodyType = value ? RigidbodyType.Kinematic : RigidbodyType.Dynamic;
     }
 
+    /// <summary>Wakes a sleeping body, so it notices at once that what it rested on has gone.</summary>
+    public void WakeUp()
+    {
+        if (Body is not null && _bodyType != RigidbodyType.Static) Body.Awake = true;
+    }
+
     /// <summary>True when the simulation has put the body to sleep (it rests until touched, moved or pushed).</summary>
     public bool IsSleeping => Body is { Awake: false } && _bodyType != RigidbodyType.Static;
 

@@ -17,7 +17,8 @@ namespace Game.Data;
 public sealed class DrawHelpLines : Singleton<DrawHelpLines>
 {
     public const string HelpLinesTag = "HelpLines";
-    public const int HintSortingOrder = 11;
+    /// <summary>Under the player's ink (the hint is a guide to draw over, never a veil on the drawing), over the ground.</summary>
+    public const int HintSortingOrder = 4;
 
     /// <summary>
     /// Soft blue, far from the player's dark ink, so a hint never reads as a drawn line. Opaque: a see-through line

@@ -23,6 +23,7 @@ public static class DrawingController
         go.AddComponent<InputSystem>();
         var route = go.AddComponent<PathfinderController>();
         if (lineWidth is { } w) route.lineWidth = w;
+        go.AddComponent<LineUndo>();
         return go.AddComponent<DrawLineManager>(m =>
         {
             m.DrawLineTemplate = DrawLineTemplate.Name;

@@ -17,8 +17,11 @@ public sealed class TargetPosition : Component
     public static string eOnTarget = "OnTarget";
     public static string eOnDropTarget = "OnDropTarget";
 
-    /// <summary>Half the side of the zone, in world units.</summary>
+    /// <summary>Half the zone's width, in world units: how far the watched pivot may be left or right of the target's.</summary>
     public float estimate = 0.2f;
+
+    /// <summary>Half the zone's height; the zone is square while this is unset.</summary>
+    public float? estimateHeight;
 
     public SpriteRenderer? dotedView;
     public Color colorOnTarget = Color.FromHex(0x6BCB77);
@@ -39,6 +42,7 @@ public sealed class TargetPosition : Component
 
     protected override void Start()
     {
+        Widen();
         myPosition = Transform.Position;
         if (dotedView is not null) colorStart = dotedView.Color;
         ShowMarks(false);
@@ -56,7 +60,7 @@ public sealed class TargetPosition : Component
         var p = target.Position;
         var ax = MathF.Abs(p.X - myPosition.X);
         var ay = MathF.Abs(p.Y - myPosition.Y);
-        var inside = ax < estimate && ay < estimate;
+        var inside = ax < estimate && ay < (estimateHeight ?? estimate);
         if (inside && !trigger)
         {
             Log.Info("Target: cargo on the target");
@@ -74,6 +78,20 @@ public sealed class TargetPosition : Component
             Log.Info($"Target: cargo left the target, {Side(p.X - myPosition.X, p.Y - myPosition.Y)}");
             EventManager.SetEvent(eOnDropTarget, null);
         }
+    }
+
+    /// <summary>
+    /// A level widens its target by scaling it along x: the zone grows by that factor while the flag and tick keep
+    /// their shape, so a stop a little early or late still lands.
+    /// </summary>
+    private void Widen()
+    {
+        var scale = Transform.LocalScale;
+        if (MathF.Abs(scale.X - 1f) < 1e-4f || scale.X <= 0f) return;
+        var grow = estimate * (scale.X - 1f);
+        estimate += grow;
+        Transform.LocalScale = scale with { X = 1f };
+        if (dotedView is not null) dotedView.Size = dotedView.Size with { X = dotedView.Size.X + 2 * grow };
     }
 
     private static string Side(float dx, float dy) =>

@@ -105,8 +105,11 @@ public static class LevelsScenes
     {
         var group = world.CreateObject("Pager " + levelsWorld, canvas);
         group.AddComponent<RectTransform>().Stretch();
-        var count = LevelCount(levelsWorld);
-        var pages = (count + LevelsPerPage - 1) / LevelsPerPage;
+        // Only levels that are made get a button; the pages beyond them are one card saying more are coming.
+        var planned = LevelCount(levelsWorld);
+        var count = levelsWorld == LevelsWorlds.sQuest ? planned : MadeLevels.Count(world, levelsWorld, planned);
+        var soon = count < planned;
+        var pages = (count + LevelsPerPage - 1) / LevelsPerPage + (soon ? 1 : 0);
 
         var view = MenuKit.Node(world, "Viewport", group.Transform, Anchor.Center, new Vector2(0, PagerY), PagerSize);
         view.AddComponent<Image>().Color = Color.Clear;
@@ -116,6 +119,7 @@ public static class LevelsScenes
         {
             var page = MenuKit.Node(world, "Page " + p, content.Transform, Anchor.Left, new Vector2(p * PagerSize.X, 0), PagerSize);
             for (var i = p * LevelsPerPage; i < Math.Min(count, (p + 1) * LevelsPerPage); i++) LevelButton(world, page.Transform, i % LevelsPerPage, levelsWorld);
+            if (soon && p == pages - 1) SoonCard(world, page.Transform);
         }
         view.AddComponent<ScrollRect>(s =>
         {
@@ -188,6 +192,14 @@ public static class LevelsScenes
         });
         button.OnClick += level.OnLevel;
         lockButton.OnClick += level.OnLevel;
+    }
+
+    /// <summary>The card on the page after the last made level.</summary>
+    private static void SoonCard(World world, Transform page)
+    {
+        var go = MenuKit.Node(world, "MoreLevelsSoon", page, Anchor.Center, Vector2.Zero, new Vector2(560, 200));
+        MenuKit.Panel(go, 28);
+        MenuKit.Label(world, go.Transform, AdShow.Translate("更多关卡即将推出", "More levels soon"), 48, MenuKit.Ink, 8).RectTransform.Stretch(20, 30, 20, 30);
     }
 
     private static Button Arrow(World world, Transform group, bool left)

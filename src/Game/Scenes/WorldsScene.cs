@@ -69,8 +69,20 @@ public static class WorldsScene
         ui.spaceStarView = StarView(world, space.Transform, LevelsWorlds.space);
         (ui.spFadekIco, ui.spLockIco, ui.spKeyIco) = LockParts(world, space.Transform);
         space.GetComponent<Button>()!.OnClick += ui.OnSpacewater;
+        foreach (var (card, kind) in new[] { (ground, LevelsWorlds.simple), (water, LevelsWorlds.underwater), (space, LevelsWorlds.space) })
+        {
+            if (MadeLevels.Count(world, kind, 1) == 0) NoLevelsYet(world, card.Transform);
+        }
 
         DialogHost.Build(world);
+    }
+
+    /// <summary>A band across a world's card while none of its levels is made.</summary>
+    private static void NoLevelsYet(World world, Transform card)
+    {
+        var go = MenuKit.Node(world, "NoLevelsYet", card, Anchor.Center, new Vector2(0, 10), new Vector2(300, 64));
+        MenuKit.Panel(go, 20, Color.White.WithAlpha(0.92f));
+        MenuKit.Label(world, go.Transform, AdShow.Translate("还没有关卡，即将推出", "No levels yet: coming soon"), 28, MenuKit.Ink, 6).RectTransform.Stretch(10, 8, 10, 8);
     }
 
     private static GameObject Card(World world, Transform canvas, string name, float x, string title, Color top, Color bottom, Color titleColor)

@@ -15,7 +15,7 @@ public static class PlayArt
     public static readonly Color TruckBody = Color.FromHex(0xF4A259);
     public static readonly Color TruckCab = Color.FromHex(0xE76F51);
     public static readonly Color Glass = Color.FromHex(0xBDE3F2);
-    public static readonly Color ZoneWaiting = Color.FromHex(0xFFFFFF).WithAlpha(0.85f);
+    public static readonly Color ZoneWaiting = Color.FromHex(0xFFC94A).WithAlpha(0.95f);
     public static readonly Color ZoneOnTarget = Color.FromHex(0x6BCB77);
 
     public static readonly Sprite Wheel = new("wheel",
@@ -65,12 +65,28 @@ public static class PlayArt
 
     public static readonly Sprite Tailgate = Sprites.RoundedBox(TruckBody.Darken(0.1f), 0.4f, 0.12f);
 
-    /// <summary>The target outline: a light pane with a dashed-looking double border.</summary>
+    /// <summary>
+    /// The target pad: a warm fill with a dark border and hatching, so it stands out against every sky by lightness
+    /// and pattern, not by hue alone.
+    /// </summary>
     public static readonly Sprite Zone = new("target zone",
     [
-        new ShapeLayer { Kind = ShapeKind.RoundedRect, Size = new Vector2(0.96f), CornerRadius = 0.16f, Fill = Color.White.WithAlpha(0.22f), Outline = Color.White, OutlineWidth = 0.05f },
-        new ShapeLayer { Kind = ShapeKind.RoundedRect, Size = new Vector2(0.8f), CornerRadius = 0.12f, Fill = Color.Clear, Outline = Color.White.WithAlpha(0.55f), OutlineWidth = 0.025f },
+        new ShapeLayer { Kind = ShapeKind.RoundedRect, Size = new Vector2(0.98f), CornerRadius = 0.12f, Fill = Color.White.WithAlpha(0.75f), Outline = Ink, OutlineWidth = 0.035f },
+        .. Hatching(0.44f, 7, Ink.WithAlpha(0.45f)),
+        new ShapeLayer { Kind = ShapeKind.RoundedRect, Size = new Vector2(0.86f), CornerRadius = 0.1f, Fill = Color.Clear, Outline = Ink.WithAlpha(0.5f), OutlineWidth = 0.018f },
     ]);
+
+    private static IEnumerable<ShapeLayer> Hatching(float half, int count, Color colour)
+    {
+        // Diagonal strokes y = x - c across the square of half side `half`, each clipped to it.
+        for (var i = 0; i < count; i++)
+        {
+            var c = -2 * half + (i + 0.5f) * (4 * half / count);
+            var x0 = MathF.Max(-half, c - half);
+            var x1 = MathF.Min(half, c + half);
+            yield return new ShapeLayer { Kind = ShapeKind.Polyline, Points = [new(x0, x0 - c), new(x1, x1 - c)], Outline = colour, OutlineWidth = 0.03f };
+        }
+    }
 
     public static readonly Sprite Flag = new("target flag",
     [

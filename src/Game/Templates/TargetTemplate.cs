@@ -6,29 +6,34 @@ using Game.Play;
 namespace Game.Templates;
 
 /// <summary>
-/// The target: an outlined pane as big as the space a crate covers when its centre counts as arrived, a flag above
-/// it while waiting and a tick badge once the cargo is on it. Place it where the crate's centre should end up.
+/// The target: a filled, hatched pad as big as the space a crate covers when its centre counts as arrived, a flag
+/// above it while waiting and a tick badge once the cargo is on it. Place it where the crate's centre should end
+/// up; it is about a truck bed wide, and a level scales it along x to widen it where a stop is harder to judge.
 /// </summary>
 public static class TargetTemplate
 {
     public const string Name = "Templates/Target";
-    public const float Estimate = 0.3f;
+    /// <summary>Half the zone's width for the crate's centre: with the crate that makes the pad a truck bed wide.</summary>
+    public const float Estimate = 0.9f;
+
+    /// <summary>Half the zone's height: the crate must be down on the pad's level, not flying past it.</summary>
+    public const float EstimateHeight = 0.3f;
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
     public static GameObject Build(World world)
     {
         var root = PlayTemplates.LevelShape(world, "Target");
-        var side = 2 * Estimate + CargoTemplate.Size;
+        var size = new Vector2(2 * Estimate, 2 * EstimateHeight) + new Vector2(CargoTemplate.Size);
 
         var zone = world.CreateObject("Zone", root.Transform);
         var view = zone.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = PlayArt.Zone;
-            r.Size = new Vector2(side);
+            r.Size = size;
             r.Color = PlayArt.ZoneWaiting;
-            // Over the truck and crate: the pane is see-through, and its colour change must not hide behind them.
-            r.SortingOrder = 9;
+            // Behind the truck and crate, so the pad reads as a place on the ground and the crate stays visible on it.
+            r.SortingOrder = 3;
         });
         var waiting = Mark(world, root, "Flag", PlayArt.Flag);
         var arrived = Mark(world, root, "Tick", PlayArt.Tick);
@@ -36,6 +41,7 @@ public static class TargetTemplate
         root.AddComponent<TargetPosition>(t =>
         {
             t.estimate = Estimate;
+            t.estimateHeight = EstimateHeight;
             t.dotedView = view;
             t.colorOnTarget = PlayArt.ZoneOnTarget;
             t.markWaiting = waiting;
@@ -47,7 +53,7 @@ public static class TargetTemplate
     private static GameObject Mark(World world, GameObject root, string name, Sprite sprite)
     {
         var go = world.CreateObject(name, root.Transform);
-        go.Transform.LocalPosition = new Vector3(0, Estimate + CargoTemplate.Size / 2 + 0.45f, 0);
+        go.Transform.LocalPosition = new Vector3(0, EstimateHeight + CargoTemplate.Size / 2 + 0.45f, 0);
         go.AddSprite(sprite, new Vector2(0.6f), 7);
         return go;
     }

@@ -27,6 +27,9 @@ public static class TruckTemplate
     /// <summary>Drives and brakes: enough for a 20° climb with the cargo, gentle enough that a stop doesn't pitch the truck onto its nose.</summary>
     public const float MotorTorque = 1.5f;
 
+    /// <summary>The brake's torque over the drive's: the wheels lock at once, so the stop is short and sure.</summary>
+    public const float BrakeGrip = 4f;
+
     private static readonly Vector2 CabAt = new(0.8f, 0.43f);
     private static readonly Vector2 CabSize = new(0.8f, 0.56f);
     private static readonly Vector2 TailgateAt = new(-1.14f, 0.25f);
@@ -66,7 +69,11 @@ public static class TruckTemplate
         Joint(root, rear);
         Joint(root, front);
 
-        root.AddComponent<Truck>(t => t.truckSpeed = DriveSpeed);
+        root.AddComponent<Truck>(t =>
+        {
+            t.truckSpeed = DriveSpeed;
+            t.brakeGrip = BrakeGrip;
+        });
         root.AddComponent<RestorebleObject>(r => r.type = GOType.truck);
         return root;
     }

@@ -26,6 +26,9 @@ public static class LevelHud
         {
             // The first level teaches drawing; the hint goes at the first stroke.
             HelpFinger = GameController.curLevel == 1,
+            // The first two levels say what to do next at each step; the first also states the goal.
+            Coach = GameController.curLevel <= 2,
+            CoachGoal = GameController.curLevel == 1,
             OpenSettings = () => settings?.OnSettings(),
             BindMagnifier = BindMagnifier,
         }));

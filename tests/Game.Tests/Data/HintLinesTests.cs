@@ -178,6 +178,8 @@ public sealed class HintLinesTests : IDisposable
                 var line = hint.GetComponent<LineRenderer>()!;
                 Assert.Equal((DrawHelpLines.HintSortingOrder, DrawHelpLines.HintColor, 0.2f, 0.2f), (line.SortingOrder, line.Color, line.StartWidth, line.EndWidth));
                 Assert.NotEqual(DrawLineTemplate.Ink, line.Color);
+                // Under the player's ink, so a line drawn along the hint is seen whole.
+                Assert.True(line.SortingOrder < DrawLineTemplate.LineSortingOrder, $"hint drawn at {line.SortingOrder}, ink at {DrawLineTemplate.LineSortingOrder}");
                 Assert.All(hint.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), s => Assert.False(s.Enabled));
                 Assert.True(hint.GetComponent<Rigidbody2D>()!.IsKinematic);
                 Assert.Equal(new Vector3(0, 0, -1), hint.Transform.Position);

@@ -23,7 +23,7 @@ public sealed class TruckTests
     [InlineData(false, DurectionTruck.right, 0f)]
     [InlineData(false, DurectionTruck.left, 0f)]
     [InlineData(false, DurectionTruck.down, 0f)]
-    public void MoveSetsEveryWheelMotorAndKeepsItsTorque(bool isMove, DurectionTruck dir, float expected)
+    public void MoveSetsEveryWheelMotorAndItsTorque(bool isMove, DurectionTruck dir, float expected)
     {
         using var rig = new PlayRig(w => PlayFixtures.Ground(w, -10, 10, GroundTop));
         var truck = rig.Spawn(TruckTemplate.Name, new Vector2(0, GroundTop + PlayFixtures.TruckRideHeight)).GetComponent<Truck>()!;
@@ -37,7 +37,8 @@ public sealed class TruckTests
         Assert.All(truck.wheels, j =>
         {
             Assert.Equal(expected, j.Motor.MotorSpeed);
-            Assert.Equal(TruckTemplate.MotorTorque, j.Motor.MaxMotorTorque);
+            // The brake grips harder than the drive pushes.
+            Assert.Equal(isMove ? TruckTemplate.MotorTorque : TruckTemplate.MotorTorque * TruckTemplate.BrakeGrip, j.Motor.MaxMotorTorque);
             Assert.True(j.UseMotor);
         });
     }
@@ -76,6 +77,36 @@ public sealed class TruckTests
         rig.Host.Input.KeyDown(Key.Left);
         rig.Host.RunSeconds(1);
         Assert.True(truck.Transform.Position.X < braked.X - 1f, "left drives back");
+    }
+
+    [Fact]
+    public void LettingGoAtTopSpeedStopsWithinAThirdOfAMetreWithTheCargoAboard()
+    {
+        using var rig = new PlayRig(w => PlayFixtures.Ground(w, -30, 30, GroundTop));
+        var (truck, cargo) = PlayFixtures.TruckWithCargo(rig.World, -20f, GroundTop);
+        var body = truck.GetComponent<Rigidbody2D>()!;
+        rig.Host.RunSeconds(0.5);
+        truck.TruckMove(true, DurectionTruck.right);
+        rig.Host.RunSeconds(4);
+        var top = body.Velocity.X;
+        Assert.True(top > 2f, $"top speed only {top} m/s");
+
+        var released = truck.Transform.Position.X;
+        truck.TruckMove(false, DurectionTruck.right);
+        var pitch = 0f;
+        rig.Host.RunUntil(() =>
+        {
+            pitch = MathF.Max(pitch, MathF.Abs(Angle(truck)));
+            return false;
+        }, 2);
+
+        var stop = truck.Transform.Position.X - released;
+        Assert.InRange(stop, 0f, 0.3f);
+        Assert.True(pitch < 12f, $"the stop pitched the truck {pitch}°");
+        Assert.True(MathF.Abs(body.Velocity.X) < 0.05f, "the truck should be at rest");
+        var onBed = cargo.Transform.Position - truck.Transform.Position;
+        Assert.True(onBed.Y > 0.2f && MathF.Abs(onBed.X) < TruckTemplate.BedSize.X / 2, $"the cargo left the bed: {onBed}");
+        Assert.True(MathF.Abs(Angle(cargo.Transform)) < 10f, $"the cargo tipped {Angle(cargo.Transform)}°");
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public sealed partial class GameHud
         Restart = HudWidgets.IconButton(world, "Restart", t, HudIcons.Restart, Anchor.TopLeft, new Vector2(Margin + Step, -Margin), SmallSize);
         // The handler plays the click itself.
         Restart.OnClick += Handle.OnButtonRestart;
+        Undo = HudWidgets.IconButton(world, "Undo", t, HudIcons.Undo, Anchor.TopLeft, new Vector2(Margin + 2 * Step, -Margin), SmallSize);
+        Click(Undo, () => world.FindObjectOfType<Drawing.LineUndo>()?.UndoLast());
 
         Settings = HudWidgets.IconButton(world, "Settings", t, HudIcons.Gear, Anchor.TopRight, new Vector2(-Margin, -Margin), SmallSize);
         Click(Settings, () => options.OpenSettings?.Invoke());

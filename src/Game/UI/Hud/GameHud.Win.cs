@@ -43,7 +43,7 @@ public sealed partial class GameHud
         play.GameObject.AddComponent<WinDialogPlayButton>();
         Click(play, Handle.OnButtonPlay);
 
-        WinDialogRoot.AddComponent<HideOnShow>(h => h.targets = [HelpDialogRoot, FingerHint, DrawHint]);
+        WinDialogRoot.AddComponent<HideOnShow>(h => h.targets = [HelpDialogRoot, FingerHint, DrawHint, Coach?.GameObject]);
         Win = panel.AddComponent<WinDialog>(w =>
         {
             w.levelNumber = title;

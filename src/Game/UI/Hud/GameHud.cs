@@ -35,6 +35,9 @@ public sealed partial class GameHud
 
     public Button Home { get; private set; } = null!;
     public Button Restart { get; private set; } = null!;
+
+    /// <summary>Takes back the last finished line.</summary>
+    public Button Undo { get; private set; } = null!;
     public Button Settings { get; private set; } = null!;
     public Button Help { get; private set; } = null!;
     public Button Magnifier { get; private set; } = null!;
@@ -82,10 +85,12 @@ public sealed partial class GameHud
         // The recorder keeps the switch locked until it can record.
         replay.recButton ??= hud.Record;
         hud.BuildHints(world, options);
+        if (options.Coach) hud.BuildCoach(world, options.CoachGoal);
         hud.BuildHelpDialog(world);
         if (options.SpaceHelp) hud.BuildShiftHelp(world);
         if (options.DiskButton) hud.BuildDiskDialog(world, options);
         hud.BuildWinDialog(world);
+        if (!options.SpaceButtons) hud.BuildLossCard(world);
 
         root.AddComponent<HudKeys>(k =>
         {

@@ -18,6 +18,7 @@ public static class HudIcons
     public static readonly Sprite ArrowDown = Arrow(270f, HudColors.Orange);
     public static readonly Sprite Restart = MakeRestart();
     public static readonly Sprite Home = MakeHome();
+    public static readonly Sprite Undo = MakeUndo();
     public static readonly Sprite Next = MakeNext();
     public static readonly Sprite Gear = MakeGear();
     public static readonly Sprite Question = MakeQuestion();
@@ -60,6 +61,27 @@ public static class HudIcons
             Line2(arc, 0.11f, fill),
             new ShapeLayer { Kind = ShapeKind.Polygon, Points = head, Fill = fill, Outline = rim, OutlineWidth = 0.05f },
         ]);
+    }
+
+    /// <summary>A hook turning back to the left: the last line is taken back.</summary>
+    private static Sprite MakeUndo()
+    {
+        const float radius = 0.26f;
+        var centre = new Vector2(0.06f, -0.02f);
+        var hook = new List<Vector2> { new(centre.X - 0.06f, centre.Y - radius) };
+        for (var i = 0; i <= 12; i++)
+        {
+            // Down the right side and over the top, ending at the left on its way down.
+            var a = -MathF.PI / 2 + i / 12f * MathF.PI * 1.15f;
+            hook.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius + centre);
+        }
+        var end = hook[^1];
+        var along = Vector2.Normalize(end - hook[^2]);
+        var across = new Vector2(-along.Y, along.X);
+        Vector2[] head = [end + across * 0.17f, end + along * 0.2f, end - across * 0.17f];
+        var fill = HudColors.Orange;
+        var points = hook.ToArray();
+        return new Sprite("undo", [Line2(points, 0.17f, fill.Darken()), Line2(points, 0.11f, fill), new ShapeLayer { Kind = ShapeKind.Polygon, Points = head, Fill = fill, Outline = fill.Darken(), OutlineWidth = 0.05f }]);
     }
 
     private static Sprite MakeHome()

@@ -6,7 +6,7 @@ namespace Game.UI.Hud;
 
 /// <summary>
 /// The HUD on the keyboard: Left/Right (or A/D) hold the move buttons (on the space HUD the arrows and W/A/S/D
-/// belong to the thumb control), R restarts, Esc closes the open dialog or else opens the settings.
+/// belong to the thumb control), R restarts (also from the win dialog), Esc closes the open dialog or else opens the settings.
 /// </summary>
 public sealed class HudKeys : Component
 {
@@ -25,7 +25,8 @@ public sealed class HudKeys : Component
             Hold(ref leftHeld, Input.GetKey(Key.Left) || Input.GetKey(Key.A), DurectionTruck.left);
             Hold(ref rightHeld, Input.GetKey(Key.Right) || Input.GetKey(Key.D), DurectionTruck.right);
         }
-        if (Input.GetKeyDown(Key.R) && !hud.WinDialogRoot.ActiveSelf) hud.Handle.OnButtonRestart();
+        // R plays again from anywhere in the level, the win dialog and the loss card included.
+        if (Input.GetKeyDown(Key.R)) hud.Handle.OnButtonRestart();
         if (Input.GetKeyDown(Key.Escape)) Escape();
     }
 

@@ -21,6 +21,11 @@ public sealed record HudOptions
     /// <summary>The drawing hint, gone at the first stroke.</summary>
     public bool HelpFinger { get; init; }
 
+    /// <summary>The coach saying what to do next (the first levels); with <see cref="CoachGoal"/> it states the goal above.</summary>
+    public bool Coach { get; init; }
+
+    public bool CoachGoal { get; init; }
+
     /// <summary>The space-control help that opens by itself on the levels that call for it.</summary>
     public bool SpaceHelp { get; init; }
 

@@ -45,7 +45,6 @@ public sealed class WinDialog : Singleton<WinDialog>
     {
         background?.TweenAlpha(BackgroundAlpha, 0.3f);
         if (levelNumber is not null) levelNumber.Value = Level;
-        if (playButton is not null) playButton.Interactable = GameController.haveRecordedVideo;
     }
 
     private static string Level => GameController.curLevel.ToString(CultureInfo.InvariantCulture);

@@ -28,15 +28,14 @@ public sealed class HudKeysTests
     }
 
     [Fact]
-    public void R_restarts_but_not_behind_the_win_dialog()
+    public void R_restarts_in_play_and_from_the_win_dialog()
     {
         using var rig = new HudRig();
-        rig.Hud.WinDialogRoot.SetActive(true);
-        rig.Tap(Key.R);
-        Assert.Equal(0, GameController.countRestarts);
-
-        rig.Hud.WinDialogRoot.SetActive(false);
         rig.Tap(Key.R);
         Assert.Equal(1, GameController.countRestarts);
+
+        rig.Hud.WinDialogRoot.SetActive(true);
+        rig.Tap(Key.R);
+        Assert.Equal(2, GameController.countRestarts);
     }
 }

@@ -40,24 +40,25 @@ public sealed class LevelButtonTests
         Assert.True(closed.lockIco!.ActiveSelf);
         Assert.False(closed.doneIco!.ActiveSelf);
         Assert.False(closed.GetComponent<Button>()!.Interactable);
-        // Numbers run on across pages.
-        Assert.Equal(96, rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true).Count(l => l.world == LevelsWorlds.simple));
+        // Numbers run on across pages, one button per level made.
+        var made = MadeLevels.Count(rig.World, LevelsWorlds.simple, LevelsScenes.LevelCount(LevelsWorlds.simple));
+        Assert.True(made >= 24, $"{made} ground levels made");
+        Assert.Equal(Enumerable.Range(1, made), rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true).Where(l => l.world == LevelsWorlds.simple).Select(l => l.levelNumber).Order());
         Assert.Equal(Enumerable.Range(1, 6), rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true).Where(l => l.world == LevelsWorlds.sQuest).Select(l => l.levelNumber).Order());
     }
 
     [Fact]
-    public void AnOpenLevelNotMadeYetIsAnnouncedInsteadOfOpenedEmpty()
+    public void LevelsNotMadeYetGetNoButtonButOneMoreLevelsSoonCardOnThePageAfterTheLast()
     {
-        using var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.SetAccess(LevelsWorlds.simple, 25, LevelAccessType.open), extraScenes: "GameLevelScene");
-        GameController.curLevel = 7;
+        using var rig = new MenuRig(LevelsScenes.Ground, () => MenuRig.SetAccess(LevelsWorlds.simple, 25, LevelAccessType.open));
+        var made = MadeLevels.Count(rig.World, LevelsWorlds.simple, LevelsScenes.LevelCount(LevelsWorlds.simple));
 
-        // Level 25 sits on the third page; the button's own handler is what a click there runs.
-        rig.Level(25, LevelsWorlds.simple).OnLevel();
-        rig.Host.RunFrames(2);
-
-        Assert.Equal(LevelsScenes.Ground, rig.World.Scenes.ActiveScene);
-        Assert.Equal(7, GameController.curLevel);
-        Assert.Equal("Coming soon!", rig.Dialogs.Message);
+        // Even opened (by an old save, say), a level without its asset can't be offered or unlocked.
+        Assert.DoesNotContain(rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true), l => l.world == LevelsWorlds.simple && l.levelNumber > made);
+        var soon = Assert.Single(rig.World.Objects, o => o.Name == "MoreLevelsSoon" && !o.IsDestroyed);
+        var page = soon.Transform.Parent!.GameObject.Name;
+        Assert.Equal($"Page {(made + LevelsScenes.LevelsPerPage - 1) / LevelsScenes.LevelsPerPage}", page);
+        Assert.Equal("More levels soon", soon.GetComponentInChildren<Text>()!.Value);
     }
 
     [Fact]
@@ -72,6 +73,16 @@ public sealed class LevelButtonTests
         Assert.False(GameController.isTestMode);
         Assert.Equal("GameLevelScene", rig.World.Scenes.ActiveScene);
         Assert.Equal(["ADShowNative:102", "ADShowNative:144"], rig.Sent.Where(c => c is "ADShowNative:102" or "ADShowNative:144"));
+    }
+
+    [Fact]
+    public void The_space_screen_shows_the_levels_made_and_one_more_levels_soon_card()
+    {
+        var made = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Content", "Levels"), "Level20??.json").Length;
+        using var rig = new MenuRig(LevelsScenes.Space);
+
+        Assert.Equal(made, rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true).Count(l => l.world == LevelsWorlds.space));
+        Assert.Single(rig.World.Objects, o => o.Name == "MoreLevelsSoon" && !o.IsDestroyed);
     }
 
     [Theory]

@@ -25,7 +25,8 @@ internal sealed class MenuRig : IDisposable
     private readonly IPublisherHost _previousHost = PublisherBridge.Host;
     private readonly Language _previousLanguage = LanguageManager.mLanguage;
 
-    public MenuRig(string scene, Action? progress = null, Language language = Language.English, params string[] extraScenes)
+    // contentRoot: another Content folder (FullWorldsContent); the game's own by default.
+    public MenuRig(string scene, Action? progress = null, Language language = Language.English, string? contentRoot = null, params string[] extraScenes)
     {
         GameProcess.Reset();
         PublisherBridge.Host = Bridge;
@@ -35,7 +36,7 @@ internal sealed class MenuRig : IDisposable
         GameController.isTestMode = true;
         progress?.Invoke();
 
-        Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "Content"));
+        Host = new HeadlessHost(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"));
         Host.World.MakeCurrent();
         GameScenes.RegisterAll(Host.World);
         foreach (var name in extraScenes) Host.World.Scenes.Register(name, _ => { });

@@ -19,7 +19,7 @@ public sealed class ScrollMenuTests
     [InlineData(1f, 4)]
     public void ADragSnapsToTheNearestPage(float releasedAt, int page)
     {
-        using var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(LevelsScenes.Underwater, contentRoot: FullWorldsContent.Root);
         var pager = Pager(rig);
         Assert.Equal(5, pager.countMenu);
         pager.Position = releasedAt;
@@ -35,7 +35,7 @@ public sealed class ScrollMenuTests
     [Fact]
     public void APointerDragEndsOnAWholePageWithItsDotLit()
     {
-        using var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(LevelsScenes.Underwater, contentRoot: FullWorldsContent.Root);
         var pager = Pager(rig);
         var view = pager.GetComponent<RectTransform>()!.Rect;
         var from = new Vector2(view.Center.X + 200, view.Y + 20);
@@ -55,7 +55,7 @@ public sealed class ScrollMenuTests
     [Fact]
     public void ArrowsStopAtTheFirstAndLastPage()
     {
-        using var rig = new MenuRig(LevelsScenes.Space);
+        using var rig = new MenuRig(LevelsScenes.Space, contentRoot: FullWorldsContent.Root);
         var pager = Pager(rig);
         var clicks = rig.Clicks;
 
@@ -86,7 +86,7 @@ public sealed class ScrollMenuTests
         {
             PlayerData.lastOpenedLevel = new LastOpenedLevelType { world = LevelsWorlds.underwater, level = 13 };
             MenuRig.SetAccess(LevelsWorlds.underwater, 40, LevelAccessType.open);
-        });
+        }, contentRoot: FullWorldsContent.Root);
         Assert.Equal(0.25f, Pager(rig).Position, 4);
     }
 
@@ -99,14 +99,14 @@ public sealed class ScrollMenuTests
         {
             MenuRig.SetAccess(LevelsWorlds.underwater, 1, LevelAccessType.done, 3);
             MenuRig.SetAccess(LevelsWorlds.underwater, open, LevelAccessType.open);
-        });
+        }, contentRoot: FullWorldsContent.Root);
         Assert.Equal(page * 0.25f, Pager(rig).Position, 4);
     }
 
     [Fact]
     public void APageDotEasesToItsPage()
     {
-        using var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(LevelsScenes.Underwater, contentRoot: FullWorldsContent.Root);
         var dot = rig.World.FindObjectsOfType<PointMenu>().Single(p => p.number == 3);
         rig.Click(dot);
         rig.Host.RunSeconds(1.1);

@@ -64,9 +64,9 @@ public sealed class NoticeTests
         Prefs.Store = store;
         SaveProblemNotice.Watch(store);
 
-        var result = player.Play();
+        var result = player.PlayModel();
 
-        Assert.True(result.Solved, result.ToString());
+        Assert.True(result.Won, result.ToString());
         Assert.Equal(LevelAccessType.done, PlayerData.levelsData![1].access);
         Assert.True(store.SaveFailing && store.HasUnsavedChanges);
         Assert.True(NoticeCard.Current?.IsShowing);

@@ -1,0 +1,95 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Game.Core;
+
+namespace Game.Play;
+
+/// <summary>
+/// Says when a ground level can no longer be won without help: the truck has tipped over, the cargo has fallen
+/// out of the level, or the cargo has come to rest off the truck for a while. A cargo still bouncing or sliding
+/// is not lost yet. Nothing is stored; whoever shows the loss offers the restart.
+/// </summary>
+public sealed class LossWatch : Component
+{
+    public static string eOnLevelLost = "OnLevelLost";
+
+    /// <summary>Below this height (world units) a fallen object has left the level.</summary>
+    public float fallenBelow = -12f;
+
+    /// <summary>Seconds the truck must stay on its back, or the cargo at rest off it, before the level is lost.</summary>
+    public float settleSeconds = 1.5f;
+
+    public float restSpeed = 0.1f;
+
+    /// <summary>Resting tilted further than this, on its back or standing on its nose, the truck can't drive on.</summary>
+    public const float TippedDegrees = 75f;
+
+    private double flippedSince = -1;
+    private double offTruckSince = -1;
+    private bool won;
+    private Action<object?>? onWin;
+
+    /// <summary>Why the level is lost; null while it can still be won.</summary>
+    public LossReason? Reason { get; private set; }
+
+    public bool IsLost => Reason is not null;
+
+    protected override void Start()
+    {
+        onWin = _ => won = true;
+        EventManager.Subscribe(GameController.eEndTheGame, onWin);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onWin is not null) EventManager.Unsubscribe(GameController.eEndTheGame, onWin);
+    }
+
+    protected override void Update()
+    {
+        if (IsLost || won || Truck.instance is not { } truck) return;
+        if (World.FindObjectOfType<TargetPosition>() is { IsOnTarget: true }) return;
+        var now = Time.GameTime;
+        // The cargo registers itself as it starts; until then there is nothing to judge.
+        if (GameController.instance?.cargo is not { } cargo) return;
+        if (cargo.IsDestroyed || cargo.Transform.Position.Y < fallenBelow || truck.Transform.Position.Y < fallenBelow)
+        {
+            Lose(cargo.IsDestroyed || cargo.Transform.Position.Y < fallenBelow ? LossReason.CargoFell : LossReason.TruckFell);
+            return;
+        }
+        var truckSpeed = Speed(truck.GameObject);
+        flippedSince = Tilt(truck.Transform.Angle) > TippedDegrees && truckSpeed < restSpeed ? Since(flippedSince, now) : -1;
+        if (flippedSince >= 0 && now - flippedSince >= settleSeconds)
+        {
+            Lose(LossReason.TruckTippedOver);
+            return;
+        }
+        offTruckSince = OffTruck(truck.Transform, cargo.Transform) && Speed(cargo) < restSpeed ? Since(offTruckSince, now) : -1;
+        if (offTruckSince >= 0 && now - offTruckSince >= settleSeconds) Lose(LossReason.CargoOffTruck);
+    }
+
+    private void Lose(LossReason reason)
+    {
+        Reason = reason;
+        Log.Info($"Loss: {reason}");
+        EventManager.SetEvent(eOnLevelLost, reason);
+    }
+
+    /// <summary>True when the cargo is not on the truck's bed: beside it, or below its top.</summary>
+    private static bool OffTruck(Transform truck, Transform cargo)
+    {
+        var local = truck.InverseTransformPoint(cargo.Position);
+        return MathF.Abs(local.X) > 1.6f || local.Y < 0f || local.Y > 2.5f;
+    }
+
+    private static double Since(double since, double now) => since >= 0 ? since : now;
+
+    private static float Speed(GameObject go) => go.GetComponent<Rigidbody2D>()?.Velocity.Length() ?? 0f;
+
+    private static float Tilt(float degrees)
+    {
+        var d = MathF.Abs(degrees % 360f);
+        return d > 180f ? 360f - d : d;
+    }
+}
