@@ -78,7 +78,7 @@ public sealed class LevelButtonTests
     [Fact]
     public void The_space_screen_shows_the_levels_made_and_one_more_levels_soon_card()
     {
-        var made = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Content", "Levels"), "Level20??.json").Length;
+        var made = Enumerable.Range(1, WorldTable.Space.LevelCount).Count(n => File.Exists(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", WorldTable.Space.AssetName(n) + ".json")));
         using var rig = new MenuRig(LevelsScenes.Space);
 
         Assert.Equal(made, rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true).Count(l => l.world == LevelsWorlds.space));
