@@ -15,8 +15,11 @@ public static class SpaceKit
         Hud = options => options with
         {
             SpaceHelp = true,
-            // The drawing hint of the ground's first level; space's first level teaches the knob.
+            // The ground's first levels teach drawing and the move buttons; space's first level teaches the knob,
+            // whose ring breathes until it is taken.
             HelpFinger = false,
+            Coach = false,
+            CoachGoal = false,
             SpacePush = dir => SpaceTruck.instance?.TruckMove(dir),
         },
     };
