@@ -6,7 +6,6 @@ using Engine;
 using Engine.Rendering;
 using Game.Data;
 using Game.Drawing;
-using Game.Worlds;
 
 namespace Benchmarks;
 
@@ -23,14 +22,12 @@ public class GroundLevelFrameBench
     [Params(LevelsWorlds.simple, LevelsWorlds.underwater)]
     public LevelsWorlds World { get; set; }
 
-    private LevelSession _session = null!;
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _session = LevelSession.Open(World, 1, Path.Combine(AppContext.BaseDirectory, "Content"), frames: 3);
-        _host = _session.Host;
+        _host = Scale.GroundLevelOne.Open(World);
         var manager = DrawLineManager.instance ?? throw new InvalidOperationException("The level has no drawing manager.");
         for (var i = 0; i < Lines; i++)
         {
@@ -48,9 +45,6 @@ public class GroundLevelFrameBench
 
     [Benchmark]
     public void Frame() => _host.RunFrames(1);
-
-    [GlobalCleanup]
-    public void Cleanup() => _session.Dispose();
 
     private sealed class Percentiles : ManualConfig
     {

@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>Save the last frame as a PNG here before quitting; null for none.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Run frames as fast as they come, for timing them; otherwise the loop keeps to the monitor's rate.</summary>
+    public bool Unthrottled { get; init; }
+
     /// <summary>The text font (.otf or .ttf); null or missing uses raylib's ASCII font.</summary>
     public string? FontPath { get; init; }
 }

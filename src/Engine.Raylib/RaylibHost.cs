@@ -18,10 +18,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Smallest window height.</summary>
     public const int MinHeight = 180;
 
+    /// <summary>Frame rate while the game is held behind another window: enough to repaint, little CPU.</summary>
+    public const int HeldFps = 15;
+
     private readonly HostOptions _options;
     private readonly RaylibAudio _audio;
     private bool _disposed;
     private bool _closeRequested;
+    private readonly int _fps;
 
     /// <summary>What the player is told when there is no screen to open a window on.</summary>
     public const string NoDisplayMessage = "no display: run it on a desktop or with --headless";
@@ -34,7 +38,7 @@ public sealed class RaylibHost : IDisposable
         // Without a display raylib only warns and then crashes in the first call that needs the window.
         if (!HasDisplay(Environment.GetEnvironmentVariable)) throw new NoDisplayException(NoDisplayMessage);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException(NoDisplayMessage);
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -42,7 +46,8 @@ public sealed class RaylibHost : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
         // Vsync is not honoured everywhere (a virtual display has none): cap the rate so the loop doesn't spin.
-        Raylib_cs.Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        _fps = options.Unthrottled ? 0 : refresh > 0 ? refresh : 60;
+        Raylib_cs.Raylib.SetTargetFPS(_fps);
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         Graphics = new RaylibGraphics(options.FontPath);
         Input = new RaylibInput();
@@ -85,11 +90,18 @@ public sealed class RaylibHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Audio.Attach(_audio);
-        var loop = new FrameLoop(world, new SystemClock(), Input, Graphics);
+        var loop = new FrameLoop(world, new SystemClock(), Input, Graphics) { Focus = new RaylibWindowFocus() };
         onLoop?.Invoke(loop);
+        var held = false;
         while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
         {
             loop.RunFrame();
+            if (loop.IsHeld != held)
+            {
+                held = loop.IsHeld;
+                Log.Info(held ? "The window lost the focus: the game is held." : "The window is back: the game goes on.");
+                Raylib_cs.Raylib.SetTargetFPS(held ? HeldFps : _fps);
+            }
             _audio.Pump();
             FramesRun++;
             var last = _options.MaxFrames is { } max && FramesRun >= max;

@@ -8,15 +8,18 @@ namespace Engine.Raylib;
 /// </summary>
 internal static partial class X11Display
 {
+    // The probe's connection stays open for the life of the process: closing the last client of an X server makes
+    // it reset, and a window opened during that reset fails to connect (seen under Xvfb, one launch in five).
+    private static IntPtr _probe;
+
     /// <summary>True when a connection to the display opens; null when the X library itself isn't there.</summary>
     public static bool? CanOpen()
     {
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            _ = XCloseDisplay(display);
-            return true;
+            if (_probe != IntPtr.Zero) return true;
+            _probe = XOpenDisplay(IntPtr.Zero);
+            return _probe != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -26,7 +29,4 @@ internal static partial class X11Display
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

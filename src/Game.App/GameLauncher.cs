@@ -21,7 +21,7 @@ internal static class GameLauncher
         Log.Info($"Inkbridge starting: data folder {dataDir}, language {options.Language}");
         Game.Core.Prefs.Store = new Engine.Storage.PreferenceStore(Path.Combine(dataDir, "prefs.json"));
         Game.UI.Notices.SaveProblemNotice.Watch(Game.Core.Prefs.Store);
-        GameServices.Configure(dataDir);
+        GameServices.Configure(dataDir, options.Dev);
         if (options.Headless)
         {
             var headless = new HeadlessHost(content);

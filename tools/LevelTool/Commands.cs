@@ -1,5 +1,7 @@
 using Engine;
+using Engine.Rendering;
 using Game.Scenes;
+using Game.Services;
 using Tools.LevelTool.PlayerModel;
 
 namespace Tools.LevelTool;
@@ -158,7 +160,7 @@ public static class Commands
             {
                 var canvas = LevelRenderer.Render(contentRoot, level, 0.5f);
                 var path = Path.Combine(outDir, $"{level.AssetName}.png");
-                PngFile.Write(path, canvas.Width, canvas.Height, canvas.Pixels);
+                File.WriteAllBytes(path, ImageFiles.Png(new ImageRgb(canvas.Width, canvas.Height, canvas.Pixels)));
                 Console.WriteLine($"{level}: {path}");
             }
             if (sheet is not null) cells.Add(LevelRenderer.Render(contentRoot, level, 0.3f));
@@ -166,7 +168,7 @@ public static class Commands
         if (sheet is not null)
         {
             var composed = ContactSheet.Compose(cells);
-            PngFile.Write(sheet, composed.Width, composed.Height, composed.Pixels);
+            File.WriteAllBytes(sheet, ImageFiles.Png(new ImageRgb(composed.Width, composed.Height, composed.Pixels)));
             Console.WriteLine($"sheet: {sheet}");
         }
         return 0;

@@ -55,6 +55,16 @@ internal sealed unsafe class NativeClip
         Rl.PlaySound(sound);
     }
 
+    /// <summary>Pauses the one-shots sounding now, or resumes them.</summary>
+    public void HoldOneShots(bool paused)
+    {
+        foreach (var sound in _oneShots)
+        {
+            if (paused) Rl.PauseSound(sound);
+            else Rl.ResumeSound(sound);
+        }
+    }
+
     public Music OpenStream()
     {
         fixed (byte* ext = WavExtension)

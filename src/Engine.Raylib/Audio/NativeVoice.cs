@@ -49,6 +49,18 @@ internal sealed class NativeVoice
         else Rl.SetSoundVolume(_sound, volume);
     }
 
+    /// <summary>Pauses the voice where it is, or resumes it from there.</summary>
+    public void Hold(bool paused)
+    {
+        if (IsStream)
+        {
+            if (paused) Rl.PauseMusicStream(_music);
+            else Rl.ResumeMusicStream(_music);
+        }
+        else if (paused) Rl.PauseSound(_sound);
+        else Rl.ResumeSound(_sound);
+    }
+
     public void Pump()
     {
         if (IsStream) Rl.UpdateMusicStream(_music);

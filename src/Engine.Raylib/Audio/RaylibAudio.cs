@@ -15,6 +15,7 @@ public sealed class RaylibAudio : IAudioBackend
     private float _masterVolume = 1f;
     private int _nextId;
     private bool _disposed;
+    private bool _paused;
 
     /// <summary>Opens the default sound device, or notes in the log that the game plays silently.</summary>
     public RaylibAudio()
@@ -35,6 +36,19 @@ public sealed class RaylibAudio : IAudioBackend
         {
             _masterVolume = Math.Clamp(value, 0f, 1f);
             if (IsReady) Rl.SetMasterVolume(_masterVolume);
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            foreach (var (_, voice) in _voices) voice.Hold(value);
+            foreach (var (_, clip) in _clips) clip.HoldOneShots(value);
         }
     }
 
@@ -90,11 +104,13 @@ public sealed class RaylibAudio : IAudioBackend
     }
 
     /// <inheritdoc/>
-    public bool IsPlaying(VoiceHandle voice) => _voices.TryGetValue(voice.Id, out var v) && v.IsPlaying;
+    public bool IsPlaying(VoiceHandle voice) => _voices.TryGetValue(voice.Id, out var v) && (_paused || v.IsPlaying);
 
     /// <summary>Feeds the music streams and frees voices that have finished; call once a frame.</summary>
     public void Pump()
     {
+        // raylib reports a paused voice as not playing: it must not be taken for finished and freed.
+        if (_paused) return;
         foreach (var (id, voice) in _voices)
         {
             if (voice.IsPlaying)

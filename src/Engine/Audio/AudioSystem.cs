@@ -17,6 +17,7 @@ public sealed class AudioSystem
     private float _masterVolume = 1f;
     private bool _muteMusic;
     private bool _muteSound;
+    private bool _paused;
 
     internal AudioSystem(World world)
     {
@@ -77,7 +78,19 @@ public sealed class AudioSystem
         _backend.Dispose();
         _backend = backend;
         _backend.MasterVolume = _masterVolume;
+        _backend.Paused = _paused;
         Log.Info($"Audio: using {backend.GetType().Name}.");
+    }
+
+    /// <summary>Holds every voice where it is while true (the window is away); they go on from there when false.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            _paused = value;
+            _backend.Paused = value;
+        }
     }
 
     /// <summary>Plays a clip once on the sound channel, over anything else; nothing while sound is muted.</summary>

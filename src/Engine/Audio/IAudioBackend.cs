@@ -32,6 +32,12 @@ public interface IAudioBackend : IDisposable
     /// <summary>True while the voice is sounding.</summary>
     bool IsPlaying(VoiceHandle voice);
 
+    /// <summary>
+    /// Holds every voice where it is (true) or lets them all go on from there (false). A held voice still counts
+    /// as playing.
+    /// </summary>
+    bool Paused { get; set; }
+
     /// <summary>Feeds streams and restarts loops; the host calls it once a frame.</summary>
     void Pump();
 }

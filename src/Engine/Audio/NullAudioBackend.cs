@@ -18,6 +18,9 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <inheritdoc/>
+    public bool Paused { get; set; }
+
     /// <summary>Names of every clip asked to play, one-shots and voices, in order.</summary>
     public IReadOnlyList<string> Played => _played;
 

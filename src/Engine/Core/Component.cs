@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Input;
 
 namespace Engine;
@@ -24,10 +25,13 @@ namespace Engine;
 /// The per-frame hooks are opt-in: the world calls only those a component type overrides.
 /// Routines (<see cref="StartCoroutine"/>) end when the object becomes inactive or is destroyed.
 /// </summary>
+// The world looks up which per-frame hooks a component type overrides; this keeps those methods in a trimmed build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component : EngineObject
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    private Dictionary<string, Action>? _invokable;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
@@ -129,14 +133,38 @@ public abstract class Component : EngineObject
     public void StopAllCoroutines() => World.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> once, <paramref name="delay"/> game seconds from now.</summary>
-    public void Invoke(Action action, float delay) => World.Routines.Invoke(this, action.Method.Name, action, delay);
+    public void Invoke(Action action, float delay) => World.Routines.Invoke(this, NameOf(action), action, delay);
 
-    /// <summary>Calls this component's parameterless method <paramref name="methodName"/> once, after a delay in game seconds.</summary>
+    /// <summary>
+    /// Calls the method made invokable under <paramref name="methodName"/> (see <see cref="Invokable"/>) once, after a
+    /// delay in game seconds.
+    /// </summary>
     public void Invoke(string methodName, float delay)
     {
-        var method = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new ArgumentException($"{GetType().Name} has no parameterless method {methodName}.", nameof(methodName));
-        World.Routines.Invoke(this, methodName, method.CreateDelegate<Action>(this), delay);
+        if (_invokable is null || !_invokable.TryGetValue(methodName, out var method))
+        {
+            throw new ArgumentException($"{GetType().Name} has made no method {methodName} invokable.", nameof(methodName));
+        }
+        World.Routines.Invoke(this, methodName, method, delay);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="method"/> callable by name with <see cref="Invoke(string, float)"/>, and cancellable by that
+    /// name. Names go through this table rather than reflection, which a native (trimmed, ahead-of-time) build lacks.
+    /// </summary>
+    protected void Invokable(string methodName, Action method) => (_invokable ??= new(StringComparer.Ordinal))[methodName] = method;
+
+    /// <summary>The name a delayed call goes by: the one it was made invokable under, else none.</summary>
+    private string NameOf(Action action)
+    {
+        if (_invokable is not null)
+        {
+            foreach (var (name, method) in _invokable)
+            {
+                if (method.Equals(action)) return name;
+            }
+        }
+        return "";
     }
 
     /// <summary>True while a delayed call of this component is pending (by method name, or any when null).</summary>

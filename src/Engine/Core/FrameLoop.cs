@@ -7,7 +7,8 @@ namespace Engine;
 /// Advances a world one frame at a time, in this order: input (and UI pointer routing) → fixed 1/60 s physics
 /// steps from an accumulator (fixed updates before each step, contacts reported after it) → starts and frame
 /// updates → routines and delayed calls → tweens → late updates → render → end of frame (routines waiting for it,
-/// captures, destroys, scene load).
+/// captures, destroys, scene load). While <see cref="Focus"/> reports the window inactive the world is held:
+/// no time passes, nothing updates and the sound is paused; frames are still drawn, and the time away is never played.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -36,6 +37,12 @@ public sealed class FrameLoop
     /// <summary>The surface frames are drawn on.</summary>
     public IGraphics Graphics { get; }
 
+    /// <summary>Where the loop learns that the window lost the focus; null (always active) without a window.</summary>
+    public IWindowFocus? Focus { get; set; }
+
+    /// <summary>True while the world is held because the window is inactive.</summary>
+    public bool IsHeld { get; private set; }
+
     /// <summary>Physics steps run in the last frame.</summary>
     public int StepsLastFrame { get; private set; }
 
@@ -48,6 +55,7 @@ public sealed class FrameLoop
         var world = World;
         world.MakeCurrent();
         var now = _clock.Now;
+        if (HoldWhileInactive(now)) return;
         var raw = (float)Math.Clamp(now - _last, 0, Time.MaxDeltaTime);
         _last = now;
 
@@ -101,5 +109,21 @@ public sealed class FrameLoop
         }
         world.ProcessDestroys();
         world.Scenes.ProcessPending();
+    }
+
+    // An alt-tab must not cost the player a level: while away nothing moves, the picture stays on screen, and on
+    // return the game carries on from the frame it left, as if no time had passed.
+    private bool HoldWhileInactive(double now)
+    {
+        var held = !(Focus?.IsActive ?? true);
+        if (held != IsHeld)
+        {
+            IsHeld = held;
+            World.Audio.Paused = held;
+        }
+        if (!held) return false;
+        _last = now;
+        World.Rendering.Render(Graphics);
+        return true;
     }
 }

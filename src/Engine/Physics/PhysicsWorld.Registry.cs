@@ -133,6 +133,8 @@ public sealed partial class PhysicsWorld
             var p = c.Transform.Position;
             body = _sim.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), c.Transform.Angle * AetherConvert.DegToRad, BodyType.Static);
             body.Tag = c;
+            // Level shapes never sweep; a body fast enough to need it sweeps against them (see PickContinuous).
+            body.IgnoreCCD = true;
             c.OwnsBody = true;
             frame = c.Transform;
             c.FrameVersion = ChainVersion(c.Transform, null);

@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         Build(transformsSynced: true);
         ApplyGravityScale(dt);
+        PickContinuous(dt);
         _sim.Step(dt, ref _iterations);
         // This Step overload keeps accumulated forces; a force is meant for one step.
         _sim.ClearForces();

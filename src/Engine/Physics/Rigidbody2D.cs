@@ -114,14 +114,18 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous collision against other dynamic bodies (thin or fast bodies).</summary>
+    /// <summary>
+    /// Time of impact against moving bodies that are not bullets themselves, not only against static and kinematic
+    /// shapes, on the steps it closes in on one fast for the thinner of the two: thin drawn lines are bullets, so a fast
+    /// truck cannot pass through one while a pile of lines does not sweep line against line. Every body gets time of
+    /// impact against static and kinematic shapes on such steps; none pays for it while it moves slowly.
+    /// </summary>
     public bool IsBullet
     {
         get => _isBullet;
         set
         {
             _isBullet = value;
-            if (Body is not null) Body.IsBullet = value;
         }
     }
 
@@ -182,7 +186,6 @@ public sealed class Rigidbody2D : Component
         body.IgnoreGravity = _gravityScale != 1f;
         body.LinearDamping = _linearDrag;
         body.AngularDamping = _angularDrag;
-        body.IsBullet = _isBullet;
         body.LinearVelocity = _velocity.ToAether();
         body.AngularVelocity = _angularVelocity * AetherConvert.DegToRad;
     }

@@ -100,6 +100,9 @@ public sealed record WorldInfo
     /// <summary>The level screen's tab that shows this world (the quest set shares the ground screen).</summary>
     public int LevelScreenTab { get; init; }
 
+    /// <summary>The level screen lists every planned level, made or not, as the quest set's tab does.</summary>
+    public bool ListsPlannedLevels { get; init; }
+
     /// <summary>The level screen scrolls back to the first open level; the short quest set stays on its page.</summary>
     public bool ScrollsToLastLevel { get; init; } = true;
 

@@ -119,6 +119,7 @@ public static class WorldTable
         WinCountsStars = true,
         LevelScreenTab = 1,
         ScrollsToLastLevel = false,
+        ListsPlannedLevels = true,
     };
 
     /// <summary>Every world, in the order of <see cref="LevelsWorlds"/>.</summary>

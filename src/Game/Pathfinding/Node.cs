@@ -34,20 +34,19 @@ public sealed class Node
     /// <summary>Free of colliders. A grid cell asks the physics the first time it is read, once per search.</summary>
     public bool walkable
     {
-        get
-        {
-            if (!_walkableKnown)
-            {
-                _walkable = _map!.isWalkable(new System.Numerics.Vector2(xCoord, yCoord));
-                _walkableKnown = true;
-            }
-            return _walkable;
-        }
+        get => _walkableKnown ? _walkable : Ask();
         set
         {
             _walkable = value;
             _walkableKnown = true;
         }
+    }
+
+    private bool Ask()
+    {
+        _walkable = _map!.isWalkable(new System.Numerics.Vector2(xCoord, yCoord));
+        _walkableKnown = true;
+        return _walkable;
     }
 
     /// <summary>Search state: 0 not seen, 1 open, 2 closed.</summary>

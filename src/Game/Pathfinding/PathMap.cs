@@ -5,8 +5,9 @@ namespace Game.Pathfinding;
 
 /// <summary>
 /// The square grid a route is searched on: it spans the two points with a margin of <c>mapExt</c> cells, cut to
-/// <see cref="area"/> and never larger than <see cref="MaxCells"/>. Cells ask the physics whether they are free the
-/// first time the search reads them. The map and its cells are reused from one build to the next.
+/// <see cref="area"/> and never larger than <see cref="MaxCells"/>. The physics marks the blocked cells of the whole grid
+/// in one pass (each collider tests only the cells it reaches); a drawn-up test instead answers each cell the first time
+/// the search reads it. The map and its cells are reused from one build to the next.
 /// </summary>
 public sealed class PathMap
 {
@@ -27,6 +28,7 @@ public sealed class PathMap
     private int _rowOffset;
     private readonly List<Node> _ring = [];
     private readonly List<Node> _closest = [];
+    private bool[] _blocked = [];
 
     /// <summary>Where routes may go (the drawable area with a margin); null: anywhere within the cell cap.</summary>
     public Bounds2D? area { get; set; }
@@ -42,6 +44,9 @@ public sealed class PathMap
 
     /// <summary>The cell with the given ID.</summary>
     internal Node NodeAt(int id) => _nodes[id];
+
+    /// <summary>Whether the cell with the given ID is walkable, read straight from the physics pass where there was one.</summary>
+    internal bool IsFree(int id) => walkableTest is null ? !_blocked[id] : _nodes[id].walkable;
 
     /// <summary>Builds the grid and moves an end that lies in an obstacle to the nearest free cell; false when there is no usable grid.</summary>
     public bool Build(Vector2 from, Vector2 to, float tileSize)
@@ -93,6 +98,7 @@ public sealed class PathMap
                 _nodes[id].Reset(this, column, row, CentreX(column), CentreY(row), id);
             }
         }
+        if (walkableTest is null) MarkBlocked(count);
         startNode = CellOf(from);
         endNode = CellOf(to);
         return true;
@@ -202,6 +208,13 @@ public sealed class PathMap
         var row = Math.Floor((p.Y - (double)_originY) / tileSize + 0.5) - _rowOffset;
         if (column < 0 || column >= width || row < 0 || row >= height) return null;
         return this[(int)column, (int)row];
+    }
+
+    private void MarkBlocked(int count)
+    {
+        if (_blocked.Length < count) _blocked = new bool[_nodes.Length];
+        SimplePath.BlockedCells(new Vector2(_originX, _originY), tileSize, _columnOffset, _rowOffset, width, height, _blocked);
+        for (var id = 0; id < count; id++) _nodes[id].walkable = !_blocked[id];
     }
 
     private float CentreX(int column) => _originX + (column + _columnOffset) * tileSize;

@@ -49,6 +49,9 @@ public static class Pathfinder2D
         endNode = _map.endNode;
         if (startNode is null || endNode is null) return null;
         if (_heap.Length < _map.width * _map.height) Array.Resize(ref _heap, _map.width * _map.height);
+        // A search without a route opens every cell it can reach before it gives up; a flood fill finds that out
+        // for a fraction of the cost, with the same answer.
+        if (!Reachable(startNode, endNode)) return null;
 
         startNode.listState = 1;
         Push(startNode);
@@ -82,6 +85,46 @@ public static class Pathfinder2D
                 graphics.StrokePolyline(line, 0.02f, colour, closed: false, round: false);
             }
         }
+    }
+
+    private static int[] _flood = new int[256];
+    private static bool[] _seen = new bool[256];
+
+    /// <summary>True when the end cell can be reached from the start cell by the moves the search makes.</summary>
+    private static bool Reachable(Node start, Node end)
+    {
+        var width = _map.width;
+        var height = _map.height;
+        var count = width * height;
+        if (_flood.Length < count) Array.Resize(ref _flood, count);
+        if (_seen.Length < count) _seen = new bool[_flood.Length];
+        Array.Clear(_seen, 0, count);
+        var top = 0;
+        _flood[top++] = start.ID;
+        _seen[start.ID] = true;
+        while (top > 0)
+        {
+            var id = _flood[--top];
+            var cx = id % width;
+            var cy = id / width;
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                var ny = cy + dy;
+                if (ny < 0 || ny >= height) continue;
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx == 0 && dy == 0) || (!MoveDiagonal && dx != 0 && dy != 0)) continue;
+                    var nx = cx + dx;
+                    if (nx < 0 || nx >= width) continue;
+                    var n = nx + ny * width;
+                    if (_seen[n] || !_map.IsFree(n)) continue;
+                    if (n == end.ID) return true;
+                    _seen[n] = true;
+                    _flood[top++] = n;
+                }
+            }
+        }
+        return start.ID == end.ID;
     }
 
     private static void Expand(Node current)
@@ -186,7 +229,8 @@ public static class Pathfinder2D
         }
     }
 
-    private static bool Less(NodeSearch a, NodeSearch b) => SortOnFvalue.Instance.Compare(a, b) < 0;
+    // Entries compare by F alone (as SortOnFvalue does), written out: this runs for every heap move.
+    private static bool Less(NodeSearch a, NodeSearch b) => a.F < b.F;
 
     private static void Swap(int a, int b)
     {

@@ -13,6 +13,8 @@ namespace Game.Play;
 /// </summary>
 public sealed class Bomb : Component
 {
+    public Bomb() => Invokable(nameof(StopPieces), StopPieces);
+
     public const float TriggerRadius = 0.5f;
     public const float ImpulseScale = 10f;
 

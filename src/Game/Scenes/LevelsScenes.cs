@@ -107,7 +107,7 @@ public static class LevelsScenes
         group.AddComponent<RectTransform>().Stretch();
         // Only levels that are made get a button; the pages beyond them are one card saying more are coming.
         var planned = LevelCount(levelsWorld);
-        var count = levelsWorld == LevelsWorlds.sQuest ? planned : MadeLevels.Count(world, levelsWorld, planned);
+        var count = WorldTable.Of(levelsWorld).ListsPlannedLevels ? planned : MadeLevels.Count(world, levelsWorld, planned);
         var soon = count < planned;
         var pages = (count + LevelsPerPage - 1) / LevelsPerPage + (soon ? 1 : 0);
 

@@ -8,7 +8,10 @@ using Game.Services;
 
 namespace Game.Scenes;
 
-/// <summary>The start screen: the title over the drawn-line backdrop, a big play button, the music and sound switches.</summary>
+/// <summary>
+/// The start screen: the title over the drawn-line backdrop, a big play button, the music and sound switches, the
+/// settings, and the promotion banner or the more-games entry.
+/// </summary>
 public static class StartScene
 {
     public const string Name = "StartScene";
@@ -53,6 +56,13 @@ public static class StartScene
         menu.musikOffMark = musicOff;
         menu.soundOffMark = soundOff;
 
+        var settings = SwitchButtonBuilder.Build(world, canvas.Transform, "Settings button", MenuIcons.Settings, Anchor.TopRight, new Vector2(-30, -30), 84,
+            out _, out var settingsOff);
+        world.Destroy(settingsOff);
+        settings.OnClick += menu.OnSettings;
+        PromoBannerBuilder.Build(world, canvas.Transform, menu);
+
         ExitDialogBuilder.Build(world);
+        StartDialogsBuilder.Build(world, menu);
     }
 }

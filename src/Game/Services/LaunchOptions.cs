@@ -18,6 +18,7 @@ public sealed record LaunchOptions
           --scene NAME          open the scene NAME
           --level WORLD:N       open level N of WORLD (ground, underwater, space, quest)
           --headless            run without a window (needs --frames)
+          --dev                 show the developer's buttons (the start screen's test button)
           --help                show this text
         """;
 
@@ -46,6 +47,9 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Developer buttons on; never for a player's build.</summary>
+    public bool Dev { get; init; }
 
     /// <summary>
     /// Parses the command line; <paramref name="environment"/> reads environment variables (for the locale).
@@ -77,6 +81,9 @@ public sealed record LaunchOptions
                     continue;
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--dev":
+                    options = options with { Dev = true };
                     continue;
                 case "--data-dir" or "--lang" or "--size" or "--frames" or "--screenshot" or "--scene" or "--level":
                     break;

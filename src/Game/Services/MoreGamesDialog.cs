@@ -7,9 +7,13 @@ public sealed class MoreGamesDialog : Component
 {
     public string[] gameURLs = [];
 
+    /// <summary>How the screen closes the dialog; without one it just goes inactive.</summary>
+    public Action? hide;
+
     public void OnButtonInstall(int gameIndex)
     {
-        GameObject.SetActive(false);
+        if (hide is not null) hide();
+        else GameObject.SetActive(false);
         if (gameIndex < 0 || gameIndex >= gameURLs.Length)
         {
             Engine.Diagnostics.Log.Warn($"There is no game {gameIndex} in the more-games list.");

@@ -4,14 +4,14 @@ using Engine.Rendering;
 namespace Game.Services;
 
 /// <summary>
-/// The picture handed to other apps: the last level capture, written as a PNG in the data folder. The desktop has
+/// The picture handed to other apps: the last level capture, written as a JPEG in the data folder. The desktop has
 /// no share sheet, so sharing logs the path it would hand over.
 /// </summary>
 public static class ShareImage
 {
-    public const string FileName = "share.png";
+    public const string FileName = "share.jpg";
 
-    /// <summary>The data folder + "/share.png"; the app sets the folder at start, tests a temporary one.</summary>
+    /// <summary>The data folder + "/share.jpg"; the app sets the folder at start, tests a temporary one.</summary>
     public static string imagePath { get; set; } = Path.Combine(Path.GetTempPath(), FileName);
 
     public static void SetFolder(string folder) => imagePath = Path.Combine(folder, FileName);
@@ -21,7 +21,7 @@ public static class ShareImage
     {
         try
         {
-            File.WriteAllBytes(imagePath, PngEncoder.Encode(image));
+            File.WriteAllBytes(imagePath, ImageFiles.Jpeg(image));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -176,4 +176,35 @@ public sealed class QueryTests
     {
         Assert.True(Vector2.Distance(expected, actual) < Tol, $"expected {expected}, got {actual}");
     }
+
+    [Fact]
+    public void OverlapCircleGridAnswersEveryCellAsOverlapCircleDoes()
+    {
+        var rig = new PhysicsRig();
+        rig.Ground(width: 10);
+        rig.Box(new Vector2(-1.3f, 1.1f), new Vector2(1.2f, 0.5f), type: null, angle: 33);
+        rig.Box(new Vector2(0.9f, 0.8f), new Vector2(0.7f, 0.7f), angle: 12);
+        rig.Ball(new Vector2(2.2f, 1.9f), 0.45f, type: null);
+        rig.Line(new Vector2(-2.5f, 2.4f), [new(0, 0), new(1, 0.4f), new(2, 0.1f)], 0.2f);
+        var hidden = rig.Box(new Vector2(0, 2.6f), new Vector2(1, 1), type: null);
+        hidden.Layer = Layers.IgnoreRaycast;
+        rig.Host.RunFrames(5);
+        var origin = new Vector2(-3.07f, -0.93f);
+        const float step = 0.2f;
+        const int firstColumn = 2, firstRow = 3, columns = 28, rows = 19;
+        var blocked = new bool[columns * rows];
+        rig.Physics.OverlapCircleGrid(origin, step, firstColumn, firstRow, columns, rows, step / 2, blocked);
+        var marked = 0;
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var centre = new Vector2(origin.X + (firstColumn + c) * step, origin.Y + (firstRow + r) * step);
+                Assert.True(blocked[c + r * columns] == (rig.Physics.OverlapCircle(centre, step / 2) > 0), $"cell ({c}, {r}) at {centre}");
+                if (blocked[c + r * columns]) marked++;
+            }
+        }
+        // The scene must block some cells and leave others free, or the comparison shows nothing.
+        Assert.InRange(marked, 50, columns * rows - 50);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class LaunchOptionsTests
     public void ReadsEveryOption()
     {
         var o = Parse("--data-dir", "/tmp/d", "--lang", "zh", "--size", "1600x900", "--fullscreen", "--frames", "120",
-            "--screenshot", "out/a.png", "--scene", "Demo", "--level", "underwater:7");
+            "--screenshot", "out/a.png", "--scene", "Demo", "--level", "underwater:7", "--dev");
 
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal("zh", o.Language);
@@ -27,6 +27,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal("Demo", o.Scene);
         Assert.Equal(("underwater", 7), (o.LevelWorld, o.Level));
         Assert.False(o.Headless);
+        Assert.True(o.Dev);
     }
 
     [Fact]
@@ -36,6 +37,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal((1280, 720, "en"), (d.Width, d.Height, d.Language));
         Assert.Null(d.Frames);
         Assert.Null(d.Scene);
+        Assert.False(d.Dev);
 
         var o = Parse("--size=800x800", "--headless", "--frames=3");
         Assert.Equal((800, 800), (o.Width, o.Height));

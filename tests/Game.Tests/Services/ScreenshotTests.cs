@@ -18,7 +18,7 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void Two_requests_before_a_frame_give_one_capture_written_as_the_share_png()
+    public void Two_requests_before_a_frame_give_one_capture_written_as_the_share_jpeg()
     {
         using var rig = new ServicesRig();
         var go = rig.World.CreateObject("Camera shot");
@@ -36,10 +36,12 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Same(first, shot.tex);
         Assert.Same(first, view.Image);
         Assert.False(shot.grab);
-        var (width, height, _) = PngFile.Read(File.ReadAllBytes(_folder.File("share.png")));
-        Assert.Equal((1280, 720), (width, height));
+        var file = File.ReadAllBytes(_folder.File("share.jpg"));
+        Assert.Equal([0xFF, 0xD8, 0xFF], file[..3]);
+        var decoded = Decode(file);
+        Assert.Equal((1280, 720), (decoded.Width, decoded.Height));
         ShareImage.Share();
-        Assert.Contains(rig.LogLines, l => l == "share: " + _folder.File("share.png"));
+        Assert.Contains(rig.LogLines, l => l == "share: " + _folder.File("share.jpg"));
     }
 
     [Fact]
@@ -58,17 +60,35 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void The_png_holds_the_pixels_row_by_row_from_the_top()
+    public void Both_formats_keep_the_picture_the_right_way_up()
     {
-        var pixels = new byte[5 * 3 * 3];
-        for (var i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 7);
+        // Colour bands from the top, so a flipped or shifted picture reads back wrong.
+        var image = new ImageRgb(32, 24, new byte[32 * 24 * 3]);
+        for (var y = 0; y < 24; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                var band = y / 8;
+                var at = (y * 32 + x) * 3;
+                image.Pixels[at + band] = 230;
+            }
+        }
 
-        var (width, height, rgb) = PngFile.Read(PngEncoder.Encode(new ImageRgb(5, 3, pixels)));
+        var png = Decode(ImageFiles.Png(image));
+        var jpeg = Decode(ImageFiles.Jpeg(image));
 
-        Assert.Equal((5, 3), (width, height));
-        Assert.Equal(pixels, rgb);
-        Assert.Throws<ArgumentException>(() => PngEncoder.Encode(new ImageRgb(5, 3, new byte[10])));
+        Assert.Equal(image.Pixels, png.Data);
+        Assert.Equal((32, 24), (jpeg.Width, jpeg.Height));
+        foreach (var (y, channel) in new[] { (4, 0), (12, 1), (20, 2) })
+        {
+            var at = (y * 32 + 16) * 3;
+            for (var c = 0; c < 3; c++) Assert.InRange(jpeg.Data[at + c], c == channel ? 200 : 0, c == channel ? 255 : 40);
+        }
+        Assert.Throws<ArgumentException>(() => ImageFiles.Jpeg(new ImageRgb(5, 3, new byte[10])));
     }
+
+    private static StbImageSharp.ImageResult Decode(byte[] file) =>
+        StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlue);
 
     [Theory]
     [InlineData("https://example.org/game", true)]

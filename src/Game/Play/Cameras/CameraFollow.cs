@@ -11,6 +11,8 @@ namespace Game.Play.Cameras;
 /// </summary>
 public sealed class CameraFollow : Component
 {
+    public CameraFollow() => Invokable(nameof(StartInit), StartInit);
+
     public GameObject? target;
     public Vector3 toPosition;
     public float speed = 1f;

@@ -58,6 +58,23 @@ public sealed partial class PurchaseUI : Singleton<PurchaseUI>
         shop.GetComponent<ShopDialog>()?.Refresh();
     }
 
+    /// <summary>Shows a screen's own panel (built under this host) over the dimmed background, on top of any other.</summary>
+    public void ShowPanel(GameObject panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        Services.AdCom();
+        if (!isEnabled) Enable();
+        Show(panel);
+    }
+
+    /// <summary>Hides a panel shown by <see cref="ShowPanel"/>; the dim goes when no panel is left.</summary>
+    public void HidePanel(GameObject panel)
+    {
+        Services.AdLevelChoose();
+        Hide(panel);
+        DisableBackgroundWhenIdle();
+    }
+
     /// <summary>A message with one OK button; its button runs <see cref="OnExitErrorDialog"/>.</summary>
     public void ShowErrorDialog(string msg)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -14,12 +15,19 @@ namespace Game.UI.Hud;
 
 /// <summary>
 /// The dialog of a won level: fades in over the scene, names the level and reveals the stars earned one after
-/// another, each with a chime. In the quest world it counts the stars up on a label instead.
+/// another, each with a chime; stars beyond the dialog's slots follow as bonus stars, the row moving aside to make
+/// room for them. In the quest world it counts the stars up on a label instead.
 /// </summary>
 public sealed class WinDialog : Singleton<WinDialog>
 {
     public const float BackgroundAlpha = 0.95f;
     public const float QuestStep = 0.2f;
+
+    /// <summary>Seconds the row takes to move aside for the bonus stars.</summary>
+    public const float MakeRoomSeconds = 0.35f;
+
+    // Room kept clear at the dialog's edges when the row of stars grows.
+    private const float RowMargin = 40f;
 
     public Text? levelNumber;
 
@@ -33,6 +41,10 @@ public sealed class WinDialog : Singleton<WinDialog>
     public RawImage? screenshot;
 
     private Image? background;
+    private readonly List<BonusStar> _bonus = [];
+
+    /// <summary>The bonus stars of the last reveal, left to right.</summary>
+    public IReadOnlyList<BonusStar> BonusStars => _bonus;
 
     protected override void Start()
     {
@@ -75,13 +87,54 @@ public sealed class WinDialog : Singleton<WinDialog>
         }
 
         var list = stars.GetComponentsInChildren<GameStar>(includeInactive: true);
-        // A score above the dialog's slots fills them all rather than failing halfway through the reveal.
         var shown = Math.Min(count, list.Count);
         for (var j = 0; j < shown; j++)
         {
             SoundManager.PlaySound(SoundManager.newStar);
             list[j].EnableStar();
             yield return new WaitForSeconds(stepEnableStar);
+        }
+        if (count <= shown || shown == 0) yield break;
+
+        // A collected star scores above five: the best moment of the level gets its own stars after the five.
+        MakeRoom(list, count - shown);
+        yield return new WaitForSeconds(MakeRoomSeconds);
+        foreach (var bonus in _bonus)
+        {
+            SoundManager.PlaySound(SoundManager.newStar);
+            bonus.Pop();
+            yield return new WaitForSeconds(stepEnableStar);
+        }
+    }
+
+    // Spreads the slots and the new bonus stars evenly across the row, centred, narrowing the spacing when the row
+    // would outgrow the dialog; the slots glide to their new places.
+    private void MakeRoom(IReadOnlyList<GameStar> list, int extra)
+    {
+        foreach (var old in _bonus) World.Destroy(old.GameObject);
+        _bonus.Clear();
+        var slots = list.Select(s => s.Transform.Parent!.GameObject.GetComponent<RectTransform>()!).ToList();
+        var size = slots[0].SizeDelta;
+        var spacing = slots.Count > 1 ? MathF.Abs(slots[1].AnchoredPosition.X - slots[0].AnchoredPosition.X) : size.X * 1.15f;
+        var total = slots.Count + extra;
+        var room = (GetComponent<RectTransform>()?.SizeDelta.X ?? total * spacing) - RowMargin;
+        spacing = MathF.Min(spacing, room / total);
+        var scale = MathF.Min(1f, spacing / (size.X * 1.1f));
+        var y = slots[0].AnchoredPosition.Y;
+        var row = slots[0].Transform.Parent!;
+        for (var i = 0; i < total; i++)
+        {
+            var at = new Vector2((i - (total - 1) / 2f) * spacing, y);
+            if (i < slots.Count)
+            {
+                var rect = slots[i];
+                World.Tweens.TweenVector2(rect, () => rect.AnchoredPosition, p => rect.AnchoredPosition = p, at, MakeRoomSeconds).SetEase(Ease.InOutCubic);
+                rect.Transform.TweenScale(scale, MakeRoomSeconds).SetEase(Ease.InOutCubic);
+                continue;
+            }
+            var bonus = BonusStar.Create(World, row, at, size);
+            bonus.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            _bonus.Add(bonus);
         }
     }
 }

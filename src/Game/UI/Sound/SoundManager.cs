@@ -11,6 +11,8 @@ namespace Game.UI.Sound;
 /// </summary>
 public sealed class SoundManager : Component
 {
+    public SoundManager() => Invokable(nameof(PlayNewMusic), PlayNewMusic);
+
     private static SoundManager? _instance;
 
     /// <summary>One source per music track, each holding its clip.</summary>

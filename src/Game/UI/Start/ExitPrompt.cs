@@ -10,7 +10,7 @@ namespace Game.UI.Start;
 
 /// <summary>
 /// The start screen's way out: Esc asks the publisher's host first, and where the host has no exit screen of its own
-/// the game shows its confirmation; Esc again (or "No") closes it.
+/// the game shows its confirmation; Esc again (or "No") closes it. With one of the screen's dialogs open, Esc closes that instead.
 /// </summary>
 public sealed class ExitPrompt : Component
 {
@@ -53,6 +53,8 @@ public sealed class ExitPrompt : Component
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape) || Services.PublisherBridge.CloseHostOverlay()) return;
+        // A dialog of the screen closes first; only then does Esc ask to quit.
+        if (!open && Dialogs.PurchaseUI.instance?.CloseTop() == true) return;
         if (open) OnNo();
         else ShowExit();
     }

@@ -49,6 +49,18 @@ public static class MenuIcons
         Circle(new Vector2(0, -0.24f), new Vector2(0.11f)),
     ]);
 
+    /// <summary>Four coloured tiles in a square: other games.</summary>
+    public static readonly Sprite MoreGames = new("more games",
+    [
+        Tile(new Vector2(-0.19f, 0.19f), MenuLook.Play),
+        Tile(new Vector2(0.19f, 0.19f), MenuLook.Teal),
+        Tile(new Vector2(-0.19f, -0.19f), Color.FromHex(0x8ECAE6)),
+        Tile(new Vector2(0.19f, -0.19f), Color.FromHex(0xE9C46A)),
+    ]);
+
+    private static ShapeLayer Tile(Vector2 center, Color fill) =>
+        new() { Kind = ShapeKind.RoundedRect, Center = center, Size = new Vector2(0.32f), CornerRadius = 0.3f, Fill = fill, Outline = Ink, OutlineWidth = 0.05f };
+
     private static ShapeLayer Line(float y) =>
         new() { Kind = ShapeKind.Polyline, Points = [new(-0.36f, y), new(0.36f, y)], Outline = Ink, OutlineWidth = 0.07f };
 

@@ -1,13 +1,18 @@
 using Engine;
+using Engine.Diagnostics;
 using Engine.UI;
 using Game.Data;
 using Game.Core;
+using Game.UI.Dialogs;
 using Game.UI.Sound;
 using Game.Services;
 
 namespace Game.UI.Start;
 
-/// <summary>The start screen's buttons: play, the music and sound switches, and the publisher's extras.</summary>
+/// <summary>
+/// The start screen's buttons: play, the music and sound switches, more games, and the settings with the reset of
+/// all data (asked first: one stray click must never wipe a player's progress) and, in a developer run, the test button.
+/// </summary>
 public sealed class StartMenuUI : Singleton<StartMenuUI>
 {
     /// <summary>The screen the play button opens.</summary>
@@ -22,6 +27,18 @@ public sealed class StartMenuUI : Singleton<StartMenuUI>
     /// <summary>Strokes drawn across an icon while its switch is off.</summary>
     public GameObject? musikOffMark;
     public GameObject? soundOffMark;
+
+    /// <summary>The more-games entry's dot, shown while there is news the player has not seen.</summary>
+    public GameObject? newsDot;
+
+    /// <summary>The screen's dialog host and the panels it shows.</summary>
+    public PurchaseUI? dialogs;
+    public MoreGamesDialog? moreGamesDialog;
+    public GameObject? settingsDialog;
+    public GameObject? resetDialog;
+
+    /// <summary>Present only in a developer run.</summary>
+    public Button? testButton;
 
     /// <inheritdoc/>
     protected override void Start()
@@ -51,13 +68,41 @@ public sealed class StartMenuUI : Singleton<StartMenuUI>
         UpdateView();
     }
 
+    /// <summary>Marks the more-games news as seen and opens the list.</summary>
     public void OnButtonMoreGames()
     {
         SoundManager.PlaySound(SoundManager.buttonClick);
         PlayerData.newInfoMoreGames = true;
+        UpdateView();
+        Open(moreGamesDialog?.GameObject);
     }
 
-    public void OnResetAllData() => Prefs.Store.DeleteAll();
+    public void OnSettings()
+    {
+        SoundManager.PlaySound(SoundManager.buttonClick);
+        Open(settingsDialog);
+    }
+
+    /// <summary>The settings' reset button: the confirmation takes the settings' place; nothing is erased yet.</summary>
+    public void AskResetAllData() => Swap(settingsDialog, resetDialog);
+
+    /// <summary>The confirmation's "no": every key stays as it was, and the settings come back.</summary>
+    public void OnKeepData() => Swap(resetDialog, settingsDialog);
+
+    /// <summary>
+    /// The confirmation's "yes": erases the whole preference store, on disk too, and opens the start screen afresh
+    /// on the empty progress, as on a first run.
+    /// </summary>
+    public void OnResetAllData()
+    {
+        // The fresh progress starts the music again; the track playing now must not go on under it.
+        SoundManager.instance?.PlayMusik(false);
+        Prefs.Store.DeleteAll();
+        Prefs.Store.Flush();
+        PlayerData.LoadData();
+        Log.Warn("Every stored preference was erased (reset all data).");
+        World.Scenes.LoadScene(World.Scenes.ActiveScene);
+    }
 
     public void OnTestButton() => PlayerData.goldStars = 1000;
 
@@ -66,5 +111,18 @@ public sealed class StartMenuUI : Singleton<StartMenuUI>
         SettingsSwitches.Show(buttonMusik, buttonSound);
         musikOffMark?.SetActive(!PlayerData.isMusik);
         soundOffMark?.SetActive(!PlayerData.isSound);
+        newsDot?.SetActive(PlayerData.newInfoMoreGames);
+    }
+
+    private void Open(GameObject? panel)
+    {
+        if (panel is not null) dialogs?.ShowPanel(panel);
+    }
+
+    // The new panel opens before the old one closes, so the dim behind them stays.
+    private void Swap(GameObject? from, GameObject? to)
+    {
+        Open(to);
+        if (from is not null) dialogs?.HidePanel(from);
     }
 }

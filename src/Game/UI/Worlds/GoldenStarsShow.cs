@@ -8,6 +8,8 @@ namespace Game.UI.Worlds;
 /// <summary>The gold-star counter; other screens call <see cref="UpdateView"/> after changing the gold stars.</summary>
 public sealed class GoldenStarsShow : Singleton<GoldenStarsShow>
 {
+    public GoldenStarsShow() => Invokable(nameof(UpdateView), UpdateView);
+
     private Text? label;
 
     protected override void Start()

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Data;
 using Game.Play;
+using Game.UI.Hud;
 
 namespace Game.Tests.UI.Hud;
 
@@ -42,6 +43,43 @@ public sealed class WinDialogTests
         Assert.True(overshoot > 0.9f, $"half-way scale {overshoot}");
         Assert.Equal(1f, star.Transform.LocalScale.X, 3);
         Assert.Equal(1f, star.image!.Color.A, 3);
+    }
+
+    [Theory]
+    [InlineData(LevelsWorlds.simple, 6)]
+    [InlineData(LevelsWorlds.underwater, 7)]
+    public void Stars_beyond_five_follow_the_five_as_bonus_stars_in_a_centred_row(LevelsWorlds world, int score)
+    {
+        using var rig = new HudRig(world: world);
+        rig.Hud.WinDialogRoot.SetActive(true);
+        var win = rig.Hud.Win;
+        win.ShowStars(score);
+
+        rig.Host.RunSeconds(4.9);
+        Assert.Equal(5, Shown(rig));
+        Assert.Empty(win.BonusStars);
+        rig.Host.RunSeconds(0.3);
+        Assert.Equal(score - 5, win.BonusStars.Count);
+        Assert.DoesNotContain(win.BonusStars, b => b.IsShown);
+
+        rig.Host.RunSeconds(WinDialog.MakeRoomSeconds + score - 5 + 1);
+
+        Assert.Equal(5, Shown(rig));
+        Assert.All(win.BonusStars, b =>
+        {
+            Assert.True(b.IsShown);
+            Assert.Equal(1f, b.image!.Color.A, 3);
+            Assert.Equal(1f, b.image.Transform.LocalScale.X, 2);
+        });
+        Assert.Equal(score, rig.PlayedCount("newStar"));
+        // The five and the bonus stars share one evenly spaced row, centred in the dialog.
+        var xs = win.stars!.Transform.Children.Select(c => c.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X).Order().ToList();
+        Assert.Equal(score, xs.Count);
+        Assert.Equal(0f, xs.Average(), 2);
+        var gaps = xs.Zip(xs.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(gaps, g => Assert.Equal(gaps[0], g, 2));
+        var dialog = win.GetComponent<RectTransform>()!.Rect;
+        Assert.All(win.stars.Transform.Children, c => Assert.True(c.GameObject.GetComponent<RectTransform>()!.Rect.Max.X <= dialog.Max.X, "a star outside the dialog"));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Game.Play;
 
 namespace Game.UI.Hud.Sandbox;
 
-/// <summary>Sandbox keys: W wins the level with three stars, M switches between English and Chinese.</summary>
+/// <summary>Sandbox keys: W wins the level with three stars (+ and − change how many), M switches between English and Chinese.</summary>
 public sealed class HudSandboxKeys : Component
 {
     public GameHud? hud;
@@ -14,6 +14,8 @@ public sealed class HudSandboxKeys : Component
     protected override void Update()
     {
         if (hud is null) return;
+        if (Input.GetKeyDown(Key.Plus)) winStars = Math.Min(winStars + 1, 8);
+        if (Input.GetKeyDown(Key.Minus)) winStars = Math.Max(winStars - 1, 0);
         if (Input.GetKeyDown(Key.W) && !hud.WinDialogRoot.ActiveSelf) Win();
         if (Input.GetKeyDown(Key.M))
         {

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Benchmarks.Scale;
+
+/// <summary>Wall time and bytes allocated of each frame over a run of frames.</summary>
+internal sealed class FrameSamples
+{
+    private readonly List<double> _ms;
+    private long _bytes;
+
+    private FrameSamples(int frames) => _ms = new List<double>(frames);
+
+    /// <summary>Frames run; fewer than asked when the wall-time budget ran out first.</summary>
+    public int Count => _ms.Count;
+
+    public static FrameSamples Run(HeadlessHost host, int frames, double budgetSeconds = double.PositiveInfinity)
+    {
+        // Room for every sample up front, so that the list's growth isn't counted as the frames' allocation.
+        var s = new FrameSamples(frames);
+        var start = Stopwatch.GetTimestamp();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames && Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.RunFrames(1);
+            s._ms.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+        s._bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return s;
+    }
+
+    public double Median => Percentile(0.5);
+
+    public double P99 => Percentile(0.99);
+
+    public double Max => _ms.Max();
+
+    public double BytesPerFrame => _ms.Count == 0 ? 0 : (double)_bytes / _ms.Count;
+
+    public double Percentile(double q)
+    {
+        var sorted = _ms.Order().ToArray();
+        return sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(q * sorted.Length) - 1)];
+    }
+
+    public override string ToString() => $"median {Median,8:F3} ms  p99 {P99,8:F3} ms  max {Max,8:F3} ms  {BytesPerFrame,8:F1} B/frame";
+}

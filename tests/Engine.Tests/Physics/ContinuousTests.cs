@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>Time of impact where a step would carry one piece past another, and none for bodies at rest.</summary>
+public sealed class ContinuousTests
+{
+    [Theory]
+    // A thin line thrown down onto a thin static shelf: 0.67 m a step against 0.1 m of shelf and line.
+    [InlineData("line onto a shelf", false)]
+    // A small fast ball at a drawn line (a bullet) lying on the ground: the line must stop it.
+    [InlineData("ball at a line", true)]
+    public void FastPieceDoesNotPassThrough(string scene, bool ballAtLine)
+    {
+        var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
+        GameObject mover;
+        Func<bool> stopped;
+        if (!ballAtLine)
+        {
+            rig.Box(new Vector2(0, 0), new Vector2(6, 0.1f), type: null);
+            mover = rig.Line(new Vector2(-1, 3), [new(0, 0), new(1, 0.05f), new(2, 0)], 0.1f);
+            mover.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0, -40);
+            stopped = () => PhysicsRig.Pos(mover).Y > 0;
+        }
+        else
+        {
+            rig.Ground(width: 40);
+            var line = rig.Line(new Vector2(-0.5f, 0.05f), [new(0, 0), new(0, 1.2f)], 0.1f);
+            line.GetComponent<Rigidbody2D>()!.IsBullet = true;
+            mover = rig.Ball(new Vector2(-6, 0.6f), 0.05f);
+            // Far lighter than the line, so it bounces off rather than bowling the line over.
+            mover.GetComponent<Rigidbody2D>()!.Mass = 0.005f;
+            mover.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(60, 0);
+            stopped = () => PhysicsRig.Pos(mover).X < PhysicsRig.Pos(line).X;
+        }
+        // Long enough to reach the line (6 m at 60 m/s) and bounce, before the line has had time to topple.
+        rig.Host.RunFrames(8);
+        Assert.True(stopped(), $"{scene}: the moving piece passed through, now at {PhysicsRig.Pos(mover)}");
+    }
+
+    [Fact]
+    public void PileAtRestSweepsNothing()
+    {
+        var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
+        rig.Ground(width: 20);
+        var lines = new List<GameObject>();
+        for (var i = 0; i < 12; i++)
+        {
+            var line = rig.Line(new Vector2(-3 + i % 4 * 1.6f, 0.5f + i / 4 * 0.6f), [new(0, 0), new(0.6f, 0.1f), new(1.2f, 0)], 0.2f);
+            line.GetComponent<Rigidbody2D>()!.IsBullet = true;
+            lines.Add(line);
+        }
+        rig.Host.RunSeconds(1);
+        // Landing: the lines that hit the ground fast swept at some point; none sweeps once the pile has settled.
+        rig.Host.RunSeconds(9);
+        var bodies = lines.Select(l => l.GetComponent<Rigidbody2D>()!.Body!).ToList();
+        Assert.All(lines, l => Assert.True(PhysicsRig.Pos(l).Y > 0, "a line fell through the ground"));
+        Assert.All(bodies, b => Assert.False(b.IsBullet || !b.IgnoreCCD, "a resting line still sweeps"));
+    }
+
+    [Fact]
+    public void SweepingAllocatesNothingOnceWarm()
+    {
+        // A ball at 60 m/s between two thin walls, without gravity or loss: time of impact at every bounce.
+        var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
+        rig.Physics.Gravity = Vector2.Zero;
+        rig.Box(new Vector2(-3, 0), new Vector2(0.1f, 4), type: null);
+        rig.Box(new Vector2(3, 0), new Vector2(0.1f, 4), type: null);
+        var ball = rig.Ball(Vector2.Zero, 0.05f);
+        ball.GetComponent<CircleCollider2D>()!.Bounciness = 1;
+        ball.GetComponent<CircleCollider2D>()!.Friction = 0;
+        ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(60, 0);
+        rig.Host.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.RunFrames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(PhysicsRig.Pos(ball).X, -3f, 3f);
+    }
+}
