@@ -84,6 +84,10 @@ public sealed class SpaceControll : Singleton<SpaceControll>
 
     public void OnEndGame(object? arg)
     {
+        // Let go for good: a later unlock (the help closed over the win) must not find the knob still held.
+        touchMode = false;
+        inDelayMode = false;
+        StopCoroutine(delayRoutine);
         SetKnob(Vector2.Zero);
         controlValue = Vector2.Zero;
         arrowsView?.SetActive(false);

@@ -144,6 +144,10 @@ public sealed class SpaceControlTests
 
         Assert.Equal(Vector2.Zero, rig.Knob);
         Assert.Equal(Vector2.Zero, rig.Control.controlValue);
+        rig.Control.unlockInput();
+        rig.Host.RunFrames(2);
+        Assert.False(rig.Control.IsHeld);
+        Assert.Equal(Vector2.Zero, rig.Knob);
     }
 
     [Fact]
