@@ -35,30 +35,13 @@ internal sealed class SpaceRig : IDisposable
 
     public int Count(string name) => rig.Count(name);
 
-    /// <summary>The pixel under world point <paramref name="w"/>.</summary>
-    public Vector2 Screen(Vector2 w)
-    {
-        var s = World.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(w, 0));
-        return new Vector2(s.X, s.Y);
-    }
+    private WorldPointer Pointer => new(Host, () => World.Rendering.MainCamera!);
 
-    public void Press(Vector2 world)
-    {
-        Host.Input.Press(Screen(world));
-        Host.RunFrames();
-    }
+    public void Press(Vector2 world) => Pointer.Press(world);
 
-    public void MoveTo(Vector2 world)
-    {
-        Host.Input.MoveMouse(Screen(world));
-        Host.RunFrames();
-    }
+    public void MoveTo(Vector2 world) => Pointer.Move(world);
 
-    public void Release(Vector2 world)
-    {
-        Host.Input.Release(Screen(world));
-        Host.RunFrames();
-    }
+    public void Release(Vector2 world) => Pointer.Release(world);
 
     public Vector2 Knob => new(Control.Transform.Position.X, Control.Transform.Position.Y);
 
