@@ -20,24 +20,27 @@ trap 'xdotool mouseup 1 2>/dev/null; kill $pid 2>/dev/null; wait $pid 2>/dev/nul
 walk_name="space walk"
 source "$(dirname "$0")/walk-lib.sh"
 
-# centre COLOUR: the middle of the pixels of that colour on screen now (below the HUD's top bar), as "x y";
-# empty when none show.
+# centre COLOUR [X Y W H]: the middle of the pixels of that colour in the last look (below the HUD's top bar, or
+# in the given box), as "x y"; empty when none show.
+look() { import -window root "$work/space-look.png" 2>/dev/null; }
 centre() {
-    local box
-    box="$(import -window root png:- 2>/dev/null | convert - -crop 1280x600+0+110 +repage -fuzz 4% -fill black +opaque "$1" -fill white -opaque "$1" -format '%@' info: 2>/dev/null)"
+    local box x0="${2:-0}" y0="${3:-110}" w="${4:-1280}" h="${5:-600}"
+    box="$(convert "$work/space-look.png" -crop "${w}x${h}+${x0}+${y0}" +repage -fuzz 4% -fill black +opaque "$1" -fill white -opaque "$1" -format '%@' info: 2>/dev/null)"
     [[ $box =~ ^([0-9]+)x([0-9]+)\+([0-9]+)\+([0-9]+)$ ]] || return 0
     (( BASH_REMATCH[1] > 4 && BASH_REMATCH[1] < 200 )) || return 0
-    echo $((BASH_REMATCH[3] + BASH_REMATCH[1] / 2)) $((110 + BASH_REMATCH[4] + BASH_REMATCH[2] / 2))
+    echo $((x0 + BASH_REMATCH[3] + BASH_REMATCH[1] / 2)) $((y0 + BASH_REMATCH[4] + BASH_REMATCH[2] / 2))
 }
 
-# The crate: the cab's blue window is the one patch of its colour on screen (the flames' fading orange can pass
-# for the crate's wood), and the crate rides 70 px behind it.
+# The crate: found by its wood beside the cab's blue window, the one patch of that blue on screen (the flames'
+# fading orange below the truck can pass for wood, so only the tray's height is searched).
 crate_centre() {
     local seen x y
+    look
     seen="$(centre "${GLASS_COLOUR:-#5BC0EB}")"
     [[ -n $seen ]] || return 0
     read -r x y <<<"$seen"
-    echo $((x - 70)) "$y"
+    (( x > 170 && y > 70 )) || return 0
+    centre "${CRATE_COLOUR:-#D9A066}" $((x - 170)) $((y - 60)) 160 80
 }
 
 knob_x="${KNOB_X:-120}"
@@ -47,6 +50,7 @@ knob_y="${KNOB_Y:-594}"
 # truck in the air, less the speed seen between two looks; let go once the crate is over the target.
 fly_to_target() {
     local target tx ty seen cx cy px py vx vy ex ey ox oy looks=0 above=1
+    look
     target="$(centre "${TARGET_COLOUR:-#7CFFCB}")"
     [[ -n $target ]] || return 1
     read -r tx ty <<<"$target"
@@ -77,6 +81,7 @@ fly_to_target() {
         if (( !above && ex * ex + ey * ey < 20 * 20 )); then
             xdotool mouseup 1
             echo "let go with the crate at $cx,$cy (target $tx,$ty) after $looks looks"
+            settle_onto "$tx"
             return 0
         fi
         ox=$(( (ex - 6 * vx) / 3 )); oy=$(( (ey - 6 * vy) / 3 - 25 ))
@@ -89,6 +94,27 @@ fly_to_target() {
     done
     xdotool mouseup 1
     return 1
+}
+
+# Once the truck has settled, a short lifted nudge towards the target while the crate sits more than a
+# quarter of a metre off it; a few at most, as a player corrects.
+settle_onto() {
+    local tx="$1" seen cx cy taps=0 dx
+    while ((taps++ < 3)); do
+        sleep 1.8
+        seen="$(crate_centre)"
+        [[ -n $seen ]] || return 0
+        read -r cx cy <<<"$seen"
+        dx=$((tx - cx))
+        (( dx > -15 && dx < 15 )) && return 0
+        echo "nudge $taps: crate $dx px off"
+        xdotool mousemove --window "$wid" "$knob_x" "$knob_y"
+        sleep 0.1
+        xdotool mousedown 1
+        xdotool mousemove --window "$wid" $((knob_x + (dx > 0 ? 30 : -30))) $((knob_y - 32))
+        sleep 0.25
+        xdotool mouseup 1
+    done
 }
 
 step ready wait_for '^READY' 60
