@@ -36,7 +36,7 @@ public class GroundLevelFrameBench
             var x = column < 5 ? -10.3f + column * 1.3f : 2.8f + (column - 5) * 1.3f;
             var y = -1.5f + (i / 10) * 1.3f;
             List<Vector3> points = [new(0, 0, 0), new(0.5f, 0.25f, 0), new(1f, 0.1f, 0), new(1.5f, 0.35f, 0)];
-            if (manager.BuildLine(points, x, y, i * 7f % 30f) is null) throw new InvalidOperationException("No line template.");
+            if (manager.BuildLine(Game.Data.SaveGameObject.Line(points, x, y, i * 7f % 30f)) is null) throw new InvalidOperationException("No line template.");
         }
         _host.RunFrames(900);
         var lying = _host.World.FindObjectsOfType<LineRenderer>().Count(l => l.GameObject.Transform.Parent is null && l.Transform.Position.Y > -6f);

@@ -90,6 +90,7 @@ public sealed class RaylibHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Audio.Attach(_audio);
+        world.Clipboard = new RaylibClipboard();
         var loop = new FrameLoop(world, new SystemClock(), Input, Graphics) { Focus = new RaylibWindowFocus() };
         onLoop?.Invoke(loop);
         var held = false;

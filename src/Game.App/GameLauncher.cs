@@ -25,7 +25,7 @@ internal static class GameLauncher
         if (options.Headless)
         {
             var headless = new HeadlessHost(content);
-            var first = ChooseScene(headless.World, options);
+            var first = ChooseScene(headless.World, options, dataDir);
             if (first is null) return 2;
             ScreenCapture.Loop = headless.Loop;
             headless.World.Scenes.LoadNow(first);
@@ -33,7 +33,7 @@ internal static class GameLauncher
         }
         // The scene is chosen before the window opens, so a wrong name doesn't flash a window.
         var world = new World(content);
-        var scene = ChooseScene(world, options);
+        var scene = ChooseScene(world, options, dataDir);
         if (scene is null) return 2;
         using var host = OpenWindow(options, content);
         world.MakeCurrent();
@@ -47,17 +47,24 @@ internal static class GameLauncher
     }
 
     /// <summary>Registers the scenes and picks the first one; null (after printing why) when there is none.</summary>
-    private static string? ChooseScene(World world, LaunchOptions options)
+    private static string? ChooseScene(World world, LaunchOptions options, string dataDir)
     {
         // One faulty component logs and the game goes on.
         world.RethrowHookExceptions = false;
         GameScenes.RegisterAll(world);
+        EditorStart.UseContent(world, options, dataDir);
         world.Scenes.Register(CheckScene, BackendCheckScene.Build);
         var scene = options.Scene ?? (world.Scenes.Has(FirstScene) ? FirstScene : world.Scenes.Has(DemoScene) ? DemoScene : CheckScene);
         if (options.LevelWorld is not null && options.Level is { } level)
         {
             if (!LevelExists(world, options.LevelWorld, level)) return null;
             scene = options.Scene ?? StartLevel(options.LevelWorld, level);
+        }
+        if (EditorStart.Choose(world, options, out var editorError) is { } editing) scene = options.Scene ?? editing;
+        else if (editorError is not null)
+        {
+            Console.Error.WriteLine($"inkbridge: {editorError}");
+            return null;
         }
         if (!world.Scenes.Has(scene))
         {

@@ -103,10 +103,15 @@ public static class Commands
         var failed = 0;
         foreach (var level in levels)
         {
-            using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
+            var quest = level.World == Game.Data.LevelsWorlds.sQuest;
+            using var player = new LevelPlayer(contentRoot, level.World, level.Number)
+            {
+                Trace = trace ? Console.WriteLine : null,
+                SaveBreakRestore = QuestRound(level),
+            };
             var result = player.Play(drive, lines);
             if (!result.Solved) failed++;
-            Console.WriteLine(result);
+            Console.WriteLine(quest && result.Solved ? result + "; saved, broken and restored on the way" : result.ToString());
         }
         return failed;
     }
@@ -120,7 +125,7 @@ public static class Commands
         var failed = 0;
         foreach (var level in levels)
         {
-            var steps = drive ?? Solution.Read(contentRoot, Game.Data.DrawHelpLines.HelpKey(level.Number, level.World));
+            var steps = drive ?? Solution.Read(contentRoot, level.Number + Game.Data.WorldTable.Of(level.World).AssetOffset);
             var last = steps is null ? -1 : steps.ToList().FindLastIndex(s => s.Button != "none");
             if (steps is null || last < 0)
             {
@@ -132,8 +137,8 @@ public static class Commands
             var winning = new List<double>();
             foreach (var seconds in HoldSpans.Grid(held, range, step))
             {
-                var trial = steps.Select((s, i) => i == last ? new DriveStep { Button = s.Button, Seconds = seconds, Draw = s.Draw } : s).ToList();
-                using var player = new LevelPlayer(contentRoot, level.World, level.Number);
+                var trial = steps.Select((s, i) => i == last ? new DriveStep { Button = s.Button, Seconds = seconds, Draw = s.Draw, Line = s.Line } : s).ToList();
+                using var player = new LevelPlayer(contentRoot, level.World, level.Number) { SaveBreakRestore = QuestRound(level) };
                 if (player.Play(trial, lines).Solved) winning.Add(seconds);
             }
             var spans = HoldSpans.Of(winning, step);
@@ -148,6 +153,9 @@ public static class Commands
         }
         return failed;
     }
+
+    /// <summary>The quest set is played with a save, a broken build and a restore on the way.</summary>
+    private static Func<LevelPlayer, string?>? QuestRound(LevelRef level) => level.World == Game.Data.LevelsWorlds.sQuest ? QuestCheck.SaveBreakRestore : null;
 
     public static int Render(string contentRoot, IReadOnlyList<LevelRef> levels, string? outDir, string? sheet)
     {

@@ -14,4 +14,8 @@ public sealed class DriveStep
     /// <summary>Hint lines drawn before the button is held: for the parts of a level the camera shows only later.</summary>
     [JsonPropertyName("draw")]
     public int Draw { get; set; }
+
+    /// <summary>A line of the level's own, drawn after those hint lines: points as [x, y] in metres.</summary>
+    [JsonPropertyName("line")]
+    public List<float[]>? Line { get; set; }
 }

@@ -70,6 +70,8 @@ public sealed class LevelPlayer : IDisposable
     public string ContentRoot { get; }
     public int Level { get; }
     public LevelsWorlds WorldKind { get; }
+    /// <summary>The drive's file is named after the level asset: the quest set shares its hints with the ground, not its drives.</summary>
+    public int DriveKey => Level + Session.Info.AssetOffset;
     public int HintKey => Session.Info.HintKey(Level);
     public double Elapsed => Host.World.Time.GameTime;
 
@@ -78,6 +80,12 @@ public sealed class LevelPlayer : IDisposable
 
     /// <summary>The star count and the truck's tilt (degrees) when the win was declared.</summary>
     public (int Stars, float TruckDegrees) AtWin => (_starsAtWin, _truckAngleAtWin);
+
+    /// <summary>
+    /// Run once the hint lines are down, before the drive; returns why the level failed it, or null. The quest set
+    /// saves here, breaks the build, restores and then plays on.
+    /// </summary>
+    public Func<LevelPlayer, string?>? SaveBreakRestore { get; set; }
 
     /// <summary>When set, gets a line about the truck, the cargo and the lines every simulated second.</summary>
     public Action<string>? Trace { get; set; }
@@ -97,8 +105,8 @@ public sealed class LevelPlayer : IDisposable
         var name = WorldName(WorldKind);
         var lines = tryLines ?? HintLines();
         if (lines.Count == 0) return new PlayResult(name, Level, false, 0, 0, "no hint lines");
-        drive ??= Solution.Read(ContentRoot, HintKey);
-        if (drive is null) return new PlayResult(name, Level, false, 0, 0, $"no {Solution.FileName(HintKey)}");
+        drive ??= Solution.Read(ContentRoot, DriveKey);
+        if (drive is null) return new PlayResult(name, Level, false, 0, 0, $"no {Solution.FileName(DriveKey)}");
 
         var later = drive.Sum(step => step.Draw);
         if (later > lines.Count) return new PlayResult(name, Level, false, 0, 0, $"the drive draws {later} lines, the hint has {lines.Count}");
@@ -114,9 +122,16 @@ public sealed class LevelPlayer : IDisposable
             }
         }
         DrawLines(lines.Count - later);
+        if (offScreen is null && SaveBreakRestore is { } check && check(this) is { } broken) return new PlayResult(name, Level, false, 0, Elapsed, broken);
         foreach (var step in drive)
         {
             DrawLines(step.Draw);
+            if (offScreen is null && step.Line is { Count: > 0 } extra)
+            {
+                var points = extra.Select(p => new Vector2(p[0], p[1])).ToList();
+                offScreen = Stroke(points) ? null : FormattableString.Invariant($"a drive line leaves the screen; the view is centred at x {Host.World.Rendering.MainCamera!.Transform.Position.X:0.0}");
+                Host.RunSeconds(LineLandSeconds);
+            }
             if (offScreen is not null) return new PlayResult(name, Level, false, 0, Elapsed, offScreen);
             Press(step.Button);
             if (RunUntilWin(Elapsed + step.Seconds)) break;
@@ -176,6 +191,8 @@ public sealed class LevelPlayer : IDisposable
         while (!_won && _lost is null && Elapsed < until)
         {
             Host.RunFrames();
+            // The quest's scene manager announces no end of the game: its win is read off it.
+            if (!_won && Game.Worlds.Quest.GameSceneManager.instance is { IsGameEnd: true }) _onWin(null);
             if (Truck.instance is { } truck && truck.Transform.Position.Y < FallenBelow)
             {
                 _lost = FormattableString.Invariant($"the truck fell at x {truck.Transform.Position.X:0.0}, {Elapsed:0.0} s");
@@ -189,7 +206,7 @@ public sealed class LevelPlayer : IDisposable
     private string Describe()
     {
         var truck = Truck.instance?.Transform;
-        var cargo = GameController.instance?.cargo?.Transform;
+        var cargo = (GameController.instance?.cargo ?? Host.World.FindObjectOfType<Cargo>()?.GameObject)?.Transform;
         var lines = string.Join(" ", Host.World.Objects.Where(o => o.Name.StartsWith("DrawLine", StringComparison.Ordinal) && !o.IsDestroyed)
             .Select(o => $"({o.Transform.Position.X:0.0},{o.Transform.Position.Y:0.0} {o.Transform.Angle:0}°)"));
         return FormattableString.Invariant($"  {Elapsed,5:0.0} s truck ({truck?.Position.X:0.00},{truck?.Position.Y:0.00} {truck?.Angle:0}°) cargo ({cargo?.Position.X:0.00},{cargo?.Position.Y:0.00}) stars {GameController.countStars} lines {lines}");

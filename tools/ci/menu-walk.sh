@@ -17,16 +17,8 @@ dotnet "$app" --lang "$lang" --data-dir "$work/data-walk-$lang" >"$log" 2>&1 &
 pid=$!
 trap 'kill $pid 2>/dev/null; wait $pid 2>/dev/null' EXIT
 
-walk_name="walk $lang"
-source "$(dirname "$0")/walk-lib.sh"
-
-hold() {
-    xdotool mousemove --window "$wid" "$1" "$2"
-    sleep 0.1
-    xdotool mousedown 1
-    sleep "$3"
-    xdotool mouseup 1
-}
+label="$lang"
+source "$(dirname "$0")/window-helpers.sh"
 
 step ready wait_for '^READY' 60
 wid="$(xdotool search --sync --onlyvisible --name Inkbridge | head -n 1)"
@@ -45,33 +37,13 @@ sleep 1.5
 drag ${BRIDGE:-448 534 832 534}
 sleep 1.5
 step line-drawn true
-# Drive as a player does: one long press carries the truck over the bridge at speed (creeping onto a light
-# line shoves it into the gap), then, once it has rolled out, short taps towards the target until the cargo
-# stays on it. The log says which way the cargo went when it leaves the target.
-last_target() { grep -o 'Target: cargo [a-z ,]*' "$log" | tail -n 1; }
-drive_to_target() {
-    local taps=0
-    hold "$right_x" "$right_y" "${APPROACH_SECONDS:-4.3}"
-    sleep 2.5
-    while ((taps++ < 40)); do
-        case "$(last_target)" in
-            *"on the target")
-                sleep 1
-                [[ "$(last_target)" == *"on the target" ]] && return 0
-                continue
-                ;;
-            *"to the right") hold "$left_x" "$left_y" 0.1 ;;
-            *) hold "$right_x" "$right_y" 0.1 ;;
-        esac
-        sleep 1.2
-    done
-    return 1
-}
+# One long press carries the truck over the bridge at speed (creeping onto a light line shoves it into
+# the gap), then short taps towards the target.
 left_x="${LEFT_X:-115}"
 left_y="${LEFT_Y:-605}"
 right_x="${RIGHT_X:-1165}"
 right_y="${RIGHT_Y:-605}"
-step cargo-on-target drive_to_target
+step cargo-on-target drive_to_target "${APPROACH_SECONDS:-4.3}"
 step win wait_for 'ADShowNative "103"' 15
 sleep 3.5
 click "${NEXT_X:-790}" "${NEXT_Y:-555}"

@@ -17,8 +17,8 @@ dotnet "$app" --lang en --data-dir "$work/data-space-walk" >"$log" 2>&1 &
 pid=$!
 trap 'xdotool mouseup 1 2>/dev/null; kill $pid 2>/dev/null; wait $pid 2>/dev/null' EXIT
 
-walk_name="space walk"
-source "$(dirname "$0")/walk-lib.sh"
+label="space"
+source "$(dirname "$0")/window-helpers.sh"
 
 # centre COLOUR [X Y W H]: the middle of the pixels of that colour in the last look (below the HUD's top bar, or
 # in the given box), as "x y"; empty when none show.

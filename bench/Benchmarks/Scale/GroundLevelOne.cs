@@ -29,7 +29,7 @@ internal static class GroundLevelOne
             var x = column < 5 ? -10.3f + column * 1.3f : 2.8f + (column - 5) * 1.3f;
             var y = -1.5f + (i / 10) * 1.0f;
             List<Vector3> points = [new(0, 0, 0), new(0.4f, 0.25f, 0), new(0.8f, 0.1f, 0), new(1.2f, 0.35f, 0)];
-            var line = manager.BuildLine(points, x, y, i * 7f % 30f) ?? throw new InvalidOperationException("No line template.");
+            var line = manager.BuildLine(SaveGameObject.Line(points, x, y, i * 7f % 30f)) ?? throw new InvalidOperationException("No line template.");
             if (likeAether) line.GetComponent<Engine.Physics.Rigidbody2D>()!.IsBullet = true;
         }
     }
@@ -38,7 +38,7 @@ internal static class GroundLevelOne
     public static void Bridge(HeadlessHost host)
     {
         var manager = DrawLineManager.instance ?? throw new InvalidOperationException("The level has no drawing manager.");
-        _ = manager.BuildLine([new(-3.2f, 0, 0), new(0, 0, 0), new(3.2f, 0, 0)], 0, -2.9f, 0) ?? throw new InvalidOperationException("No line template.");
+        _ = manager.BuildLine(SaveGameObject.Line([new(-3.2f, 0, 0), new(0, 0, 0), new(3.2f, 0, 0)], 0, -2.9f, 0)) ?? throw new InvalidOperationException("No line template.");
     }
 
     /// <summary>Finished lines still on the level (not fallen through the gap).</summary>

@@ -73,6 +73,9 @@ public sealed partial class World
     /// <summary>Sound playback.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>The system clipboard when a host offers one; otherwise one that lives as long as the world.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>
     /// When true (the default) an exception from a component hook propagates to the caller of the frame;
     /// the desktop app turns it off so one faulty component logs and the game goes on.

@@ -33,6 +33,18 @@ public enum Key
     F1,
     /// <summary>F11.</summary>
     F11,
+    /// <summary>Letter C.</summary>
+    C,
+    /// <summary>Letter E.</summary>
+    E,
+    /// <summary>Letter G.</summary>
+    G,
+    /// <summary>Letter Q.</summary>
+    Q,
+    /// <summary>Letter V.</summary>
+    V,
+    /// <summary>F5.</summary>
+    F5,
     /// <summary>Letter A.</summary>
     A,
     /// <summary>Letter D.</summary>
@@ -49,7 +61,6 @@ public enum Key
     Plus,
     /// <summary>Minus or keypad minus.</summary>
     Minus,
-
     /// <summary>Letter Z.</summary>
     Z,
 }

@@ -36,12 +36,16 @@ public sealed class DrawHelpLines : Singleton<DrawHelpLines>
     /// <summary>Hint key of a level (the world table holds each world's offset).</summary>
     public static int HelpKey(int level, LevelsWorlds world) => WorldTable.Of(world).HintKey(level);
 
+    /// <summary>The hint of a level played from the editor or a level code, which has no hint file of its own.</summary>
+    public List<LineRecord>? levelLines;
+
     /// <summary>Reads and draws the hint lines of <paramref name="level"/> of the world being played.</summary>
     public void Draw(int level)
     {
         var key = HelpKey(level, GameController.curWorld);
         LinesContainer container;
-        if (RecorderDrawLines.instance is { } recorder)
+        if (levelLines is not null) container = new LinesContainer { lines = levelLines };
+        else if (RecorderDrawLines.instance is { } recorder)
         {
             recorder.ReadLines(key);
             container = recorder.container;

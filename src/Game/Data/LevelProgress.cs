@@ -72,4 +72,19 @@ public static class LevelProgress
         }
         return PlayerData.maxCountLevels;
     }
+
+    /// <summary>
+    /// The quest set's own rule: the won level is done with its best stars kept, and only the next level of the
+    /// set opens (none after the last).
+    /// </summary>
+    public static void RecordQuestWin(int level, int stars)
+    {
+        if (PlayerData.sQuestLevelsData is null) PlayerData.LoadData();
+        var levels = PlayerData.sQuestLevelsData;
+        if (levels is null || level < 0 || level >= levels.Length) return;
+        var record = levels[level];
+        record.access = LevelAccessType.done;
+        if (record.stars < stars) record.stars = stars;
+        if (level < WorldTable.Quest.LevelCount && levels[level + 1].access == LevelAccessType.close) levels[level + 1].access = LevelAccessType.open;
+    }
 }

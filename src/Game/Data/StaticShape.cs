@@ -16,6 +16,22 @@ public sealed class StaticShape
     public Vector3 scale = Vector3.One;
 
     /// <summary>
+    /// How the 10 numbers (position, rotation, scale) were written in the file read, so a layout saved unchanged
+    /// keeps its bytes; a number whose value changed is written in its shortest form.
+    /// </summary>
+    public string[]? NumberText { get; set; }
+
+    /// <summary>A copy with the same values and spellings.</summary>
+    public StaticShape Copy() => new()
+    {
+        templatePath = templatePath,
+        position = position,
+        rotation = rotation,
+        scale = scale,
+        NumberText = NumberText,
+    };
+
+    /// <summary>
     /// Places a copy of the template: world position, then world rotation, then local scale, all before its
     /// components wake. A template that does not exist is skipped with one log line; null then.
     /// </summary>

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Data;
 using Game.Pathfinding;
 
 namespace Game.Drawing;
@@ -17,12 +18,15 @@ public sealed partial class DrawLineManager
     private readonly List<Vector2> _smoothed = [];
 
     /// <summary>
-    /// Rebuilds a saved line body, finished and falling: its points in the body's own frame, its world position and
-    /// its rotation in degrees. Rebuilding freezes nothing and publishes nothing.
+    /// Rebuilds a saved line body, finished and falling: its points in the body's own frame, at its saved world
+    /// position and rotation (degrees). Rebuilding freezes nothing and publishes nothing.
     /// </summary>
-    public GameObject? BuildLine(List<Vector3> points, float x, float y, float rotation)
+    public GameObject? BuildLine(SaveGameObject sgo)
     {
-        if (points.Count == 0) throw new ArgumentException("A line needs at least one point.", nameof(points));
+        ArgumentNullException.ThrowIfNull(sgo);
+        var points = sgo.GetLinePoints();
+        if (points.Count == 0) throw new ArgumentException("A line needs at least one point.", nameof(sgo));
+        var (x, y, rotation) = (sgo.x, sgo.y, sgo.rotation);
         var obj = InstantiateLine();
         if (obj is null) return null;
         var parts = LineParts.Of(obj);

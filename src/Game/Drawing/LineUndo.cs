@@ -85,6 +85,6 @@ public sealed class LineUndo : Component
         World.Destroy(line);
         // What rested on the line must fall now, not when something next touches it.
         foreach (var body in World.FindObjectsOfType<Rigidbody2D>()) body.WakeUp();
-        EventManager.SetEvent(eOnLineRemoved, null);
+        EventManager.SetEvent(eOnLineRemoved, line);
     }
 }

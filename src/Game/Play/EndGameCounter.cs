@@ -13,6 +13,7 @@ public sealed class EndGameCounter : Singleton<EndGameCounter>
 
     private Text? text;
     private RectTransform? rt;
+    private int shown;
 
     protected override void Start()
     {
@@ -28,6 +29,11 @@ public sealed class EndGameCounter : Singleton<EndGameCounter>
         var scaled = rt?.Transform ?? Transform;
         scaled.LocalScale = new Vector3(0.1f, 0.1f, 1f);
         text.Enabled = true;
-        scaled.TweenScale(Vector3.One, DigitSeconds).SetEase(Ease.OutBack).OnComplete(() => text.Enabled = false);
+        // The next digit comes as this one's animation ends: only the latest digit may hide the label.
+        var digit = ++shown;
+        scaled.TweenScale(Vector3.One, DigitSeconds).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            if (digit == shown) text.Enabled = false;
+        });
     }
 }

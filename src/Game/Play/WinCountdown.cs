@@ -41,4 +41,22 @@ public sealed class WinCountdown
         }
         Won = true;
     }
+
+    /// <summary>
+    /// The quest's count: digits 1 to 3 a second apart through <paramref name="showDigit"/>, without waiting for
+    /// the display; the cargo leaving is noticed at the start and then once a second, the last time after digit 3.
+    /// </summary>
+    public IEnumerator CountEverySecond(Action<int> showDigit)
+    {
+        ArgumentNullException.ThrowIfNull(showDigit);
+        Won = false;
+        dropped = false;
+        for (var digit = 1; digit <= Digits; digit++)
+        {
+            if (dropped) yield break;
+            showDigit(digit);
+            yield return new Engine.WaitForSeconds(1f);
+        }
+        Won = !dropped;
+    }
 }

@@ -19,6 +19,7 @@ public static class GameScenes
         GameLevelScene.Register(world);
         UnderwaterScene.Register(world);
         SpaceScene.Register(world);
+        Worlds.Quest.QuestKit.Register(world);
         PlaySandboxScene.Register(world);
         ServicesSandbox.Register(world);
         LoadingScene.Register(world);
@@ -26,5 +27,6 @@ public static class GameScenes
         WorldsScene.Register(world);
         LevelsScenes.Register(world);
         UI.Hud.Sandbox.HudSandboxScene.Register(world);
+        Editor.LevelEditorScene.Register(world);
     }
 }

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
           --scene NAME          open the scene NAME
           --level WORLD:N       open level N of WORLD (ground, underwater, space, quest)
           --headless            run without a window (needs --frames)
+          --edit WORLD:N        open level N of WORLD in the level editor
+          --content DIR         read levels and hints from DIR (Levels/, Help/); the editor saves there
+          --play-code CODE      play a level code
           --dev                 show the developer's buttons (the start screen's test button)
           --help                show this text
         """;
@@ -45,6 +48,13 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The world and level of --edit.</summary>
+    public (string World, int Level)? Edit { get; init; }
+
+    public string? ContentDir { get; init; }
+
+    public string? PlayCode { get; init; }
 
     public bool Help { get; init; }
 
@@ -86,6 +96,7 @@ public sealed record LaunchOptions
                     options = options with { Dev = true };
                     continue;
                 case "--data-dir" or "--lang" or "--size" or "--frames" or "--screenshot" or "--scene" or "--level":
+                case "--edit" or "--content" or "--play-code":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -161,6 +172,18 @@ public sealed record LaunchOptions
             case "--scene":
                 if (value.Trim().Length == 0) return Fail(out error, "--scene needs a scene name.");
                 options = options with { Scene = value };
+                return true;
+            case "--content":
+                if (value.Trim().Length == 0) return Fail(out error, "--content needs a folder.");
+                options = options with { ContentDir = value };
+                return true;
+            case "--play-code":
+                options = options with { PlayCode = value };
+                return true;
+            case "--edit":
+                var asLevel = options;
+                if (!Apply(ref asLevel, "--level", value, out error)) return Fail(out error, error.Replace("--level", "--edit", StringComparison.Ordinal));
+                options = options with { Edit = (asLevel.LevelWorld!, asLevel.Level!.Value) };
                 return true;
             default:
                 var colon = value.IndexOf(':', StringComparison.Ordinal);

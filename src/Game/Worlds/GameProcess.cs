@@ -21,6 +21,8 @@ public static class GameProcess
     /// </summary>
     public static void Reset(PreferenceStore? store = null, bool loadProgress = true)
     {
+        Editor.EditorPlayScene.Forget();
+        Editor.EditorSession.Current = null;
         EventManager.Reset();
         GameController.ResetPlayState();
         // A sound manager of an earlier world would otherwise be asked for music by the load below.

@@ -36,6 +36,9 @@ public sealed record LevelKit
     /// <summary>The world's HUD options on top of the ones every level scene sets.</summary>
     public Func<HudOptions, HudOptions> Hud { get; init; } = options => options;
 
+    /// <summary>Adds the world's own pieces to the finished HUD (the quest's text countdown, for one).</summary>
+    public Action<World, GameHud>? Dress { get; init; }
+
     /// <summary>Makes the component that runs the level; made first, so the event bus is empty before anything else wakes.</summary>
     public Func<World, ILevelRunner> Controller { get; init; } = world => world.CreateObject("GameController").AddComponent<GameController>();
 }

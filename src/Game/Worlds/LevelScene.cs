@@ -98,6 +98,7 @@ public static class LevelScene
         });
         var hud = LevelHud.Build(world, o => kit.Hud(o with { SpaceButtons = info.SpaceButtons, DiskButton = info.DiskButton }));
         runner.WinDialog = hud.WinDialogRoot;
+        kit.Dress?.Invoke(world, hud);
         if (hud.Win.screenshot is { } picture)
         {
             // Shown see-through until the capture arrives; the win fades it in.

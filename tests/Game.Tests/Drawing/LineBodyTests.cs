@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Data;
 using Game.Drawing;
 using Game.Scenes;
 using Game.Templates;
@@ -126,7 +127,7 @@ public sealed class LineBodyTests
     public void SavedLineIsRebuiltInPlaceSolidAndInTheSavedColour()
     {
         using var rig = new DrawingRig(m => m.color = Color.FromHex(0x3366AA));
-        var go = rig.Manager.BuildLine([new(0, 0, 0), new(1, 0.5f, 0), new(2, 0, 0)], 3, 4, 30)!;
+        var go = rig.Manager.BuildLine(SaveGameObject.Line([new(0, 0, 0), new(1, 0.5f, 0), new(2, 0, 0)], 3, 4, 30))!;
 
         Assert.Equal(new Vector3(3, 4, 0), go.Transform.Position);
         Assert.Equal(30, go.Transform.Angle, 3);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Input;
 using Engine.Physics;
 using Game.Core;
+using Game.Data;
 using Game.Drawing;
 using Game.Pathfinding;
 using Game.Play;
@@ -124,7 +125,7 @@ public sealed class TruckTests
         });
         rig.Host.RunFrames();
         // A finished stroke lying on the ground as a ramp; made static as if propped, so only the climb is tested.
-        var line = DrawLineManager.instance!.BuildLine([new Vector3(0, 0, 0), new Vector3(rampLength, rise, 0)], rampStart, GroundTop + 0.1f, 0)!;
+        var line = DrawLineManager.instance!.BuildLine(SaveGameObject.Line([new Vector3(0, 0, 0), new Vector3(rampLength, rise, 0)], rampStart, GroundTop + 0.1f, 0))!;
         line.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType.Static;
         var (truck, cargo) = PlayFixtures.TruckWithCargo(rig.World, -7f, GroundTop);
         rig.Host.RunSeconds(0.5);

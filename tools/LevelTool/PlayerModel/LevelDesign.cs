@@ -1,5 +1,4 @@
-using System.Numerics;
-using System.Text.Json;
+using Game.Data;
 
 namespace Tools.LevelTool.PlayerModel;
 
@@ -18,47 +17,18 @@ public sealed class LevelDesign
     /// <summary>One entry per hint line held back, in hint order from the end: each is drawn once the truck passes its x.</summary>
     public List<LaterLine> Later { get; init; } = [];
 
-    public static string FileName(int key) => $"design{key}.json";
+    public static string FileName(int key) => DesignData.FileName(key);
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        PropertyNameCaseInsensitive = true,
-    };
-
+    /// <summary>The design of hint key <paramref name="key"/>, read as the level document reads it; empty without a file.</summary>
     public static LevelDesign Read(string contentRoot, int key)
     {
         var path = Path.Combine(contentRoot, "Help", FileName(key));
         if (!File.Exists(path)) return new LevelDesign();
-        var read = JsonSerializer.Deserialize<LevelDesignFile>(File.ReadAllText(path), Options)
-            ?? throw new InvalidDataException($"{path}: empty");
-        var traps = new List<Trap>();
-        foreach (var trap in read.Traps ?? [])
+        var read = DesignData.Read(File.ReadAllText(path), out var error) ?? throw new InvalidDataException($"{path}: {error}");
+        return new LevelDesign
         {
-            var lines = (trap.Lines ?? []).Select(line => line.Select(p => p.Length == 2
-                ? new Vector2(p[0], p[1])
-                : throw new InvalidDataException($"{path}: a point is [x, y]")).ToList()).ToList();
-            if (lines.Count == 0 || lines.Any(l => l.Count < 2)) throw new InvalidDataException($"{path}: a trap needs lines of two points or more");
-            traps.Add(new Trap(trap.Why ?? "", lines));
-        }
-        return new LevelDesign { Traps = traps, Later = [.. (read.Later ?? []).Select(l => new LaterLine(l.TruckPast))] };
-    }
-
-    private sealed class LevelDesignFile
-    {
-        public List<TrapFile>? Traps { get; set; }
-        public List<LaterFile>? Later { get; set; }
-    }
-
-    private sealed class TrapFile
-    {
-        public string? Why { get; set; }
-        public List<List<float[]>>? Lines { get; set; }
-    }
-
-    private sealed class LaterFile
-    {
-        public float TruckPast { get; set; }
+            Traps = [.. read.traps.Select(t => new Trap(t.why, t.lines))],
+            Later = [.. read.later.Select(x => new LaterLine(x))],
+        };
     }
 }

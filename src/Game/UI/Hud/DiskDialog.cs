@@ -22,6 +22,12 @@ public sealed class DiskDialog : Singleton<DiskDialog>
     public Image? fader;
     public Button? load;
 
+    /// <summary>Copies the stored snapshot; offered, like loading, only while one is stored.</summary>
+    public Button? copy;
+
+    /// <summary>A line under the buttons for what copy and paste did.</summary>
+    public Text? message;
+
     public bool IsShown => dialog is { ActiveSelf: true };
 
     public void Show(bool isShow)
@@ -39,6 +45,15 @@ public sealed class DiskDialog : Singleton<DiskDialog>
         }
         if (!isShow) return;
         AdShow.AdInGame();
-        if (load is not null) load.Interactable = PlayerData.LoadLongLevel(GameController.curLevel).Length > 0;
+        Say("");
+        var stored = PlayerData.LoadLongLevel(GameController.curLevel).Length > 0;
+        if (load is not null) load.Interactable = stored;
+        if (copy is not null) copy.Interactable = stored;
+    }
+
+    /// <summary>Shows a line of feedback in the dialog; an empty text clears it.</summary>
+    public void Say(string text)
+    {
+        if (message is not null) message.Value = text;
     }
 }

@@ -59,20 +59,36 @@ public sealed partial class GameHud
         var fader = HudWidgets.FullScreen(world, "Fader", host.Transform).AddComponent<Image>();
         fader.Color = HudColors.Ink.WithAlpha(0f);
         fader.RaycastTarget = false;
-        var dialog = Dialog(world, "Dialog", new Vector2(580, 320), out var panel, dim: 0f);
+        var clipboard = options.CopyGame is not null || options.PasteGame is not null;
+        var dialog = Dialog(world, "Dialog", new Vector2(620, clipboard ? 440 : 320), out var panel, dim: 0f);
         dialog.Transform.SetParent(host.Transform, worldPositionStays: false);
         HudWidgets.Panel(panel);
         Label(world, "Title", panel.Transform, AdShow.Translate("保存和读取", "Save and load"), 44, Anchor.Top, new Vector2(0, -26), new Vector2(440, 56));
         Label(world, "Body", panel.Transform, AdShow.Translate("保存本关的进度，或读取保存过的进度。", "Keep this level as it is now, or go back to the saved one."),
-            28, Anchor.Center, new Vector2(0, 22), new Vector2(500, 70)).Wrap = true;
-        DiskSave = TextButton(world, "Save", panel.Transform, AdShow.Translate("保存", "Save"), HudColors.Blue, Anchor.Bottom, new Vector2(-130, 50), new Vector2(220, 72));
-        var load = TextButton(world, "Load", panel.Transform, AdShow.Translate("读取", "Load"), HudColors.Green, Anchor.Bottom, new Vector2(130, 50), new Vector2(220, 72));
+            28, Anchor.Top, new Vector2(0, -92), new Vector2(540, 70)).Wrap = true;
+        var row = clipboard ? 136f : 50f;
+        DiskSave = TextButton(world, "Save", panel.Transform, AdShow.Translate("保存", "Save"), HudColors.Blue, Anchor.Bottom, new Vector2(-130, row), new Vector2(220, 72));
+        var load = TextButton(world, "Load", panel.Transform, AdShow.Translate("读取", "Load"), HudColors.Green, Anchor.Bottom, new Vector2(130, row), new Vector2(220, 72));
         DiskClose = HudWidgets.IconButton(world, "Close", panel.Transform, HudIcons.Close, Anchor.TopRight, new Vector2(-14, -14), 56);
+        Text? message = null;
+        Button? copy = null;
+        if (clipboard)
+        {
+            message = Label(world, "Message", panel.Transform, "", 24, Anchor.Top, new Vector2(0, -166), new Vector2(560, 40));
+            message.Wrap = true;
+            copy = TextButton(world, "Copy", panel.Transform, AdShow.Translate("复制", "Copy"), HudColors.Orange, Anchor.Bottom, new Vector2(-130, 40), new Vector2(220, 60));
+            DiskPaste = TextButton(world, "Paste", panel.Transform, AdShow.Translate("粘贴", "Paste"), HudColors.Orange, Anchor.Bottom, new Vector2(130, 40), new Vector2(220, 60));
+            Click(copy, () => options.CopyGame?.Invoke());
+            Click(DiskPaste, () => options.PasteGame?.Invoke());
+        }
+        DiskCopy = copy;
         Disk = host.AddComponent<DiskDialog>(d =>
         {
             d.dialog = dialog;
             d.fader = fader;
             d.load = load;
+            d.copy = copy;
+            d.message = message;
         });
         var disk = Disk;
         Click(DiskSave, () => options.SaveGame?.Invoke());

@@ -86,9 +86,9 @@ public sealed partial class GameHud
 
     private void BuildQuestStars(World world, GameObject stars)
     {
-        var icon = HudWidgets.Node(world, "Star", stars.Transform, Anchor.Center, new Vector2(-50, 0), new Vector2(StarSize));
+        var icon = HudWidgets.Node(world, "Star", stars.Transform, Anchor.Center, new Vector2(-56, 0), new Vector2(StarSize));
         icon.AddComponent<Image>().Sprite = HudIcons.Star;
-        Label(world, "Count", stars.Transform, "0", 56, Anchor.Center, new Vector2(40, 0), new Vector2(100, StarSize)).Alignment = TextAnchor.MiddleLeft;
+        Label(world, "Count", stars.Transform, "0", 56, Anchor.Center, new Vector2(58, 0), new Vector2(100, StarSize)).Alignment = TextAnchor.MiddleLeft;
     }
 
     private Button WinButton(World world, Transform parent, string name, Engine.Rendering.Sprite icon, float x, Action action)

@@ -59,6 +59,8 @@ public sealed partial class GameHud
     public Button? DiskButton { get; private set; }
     public Button? DiskSave { get; private set; }
     public Button? DiskClose { get; private set; }
+    public Button? DiskCopy { get; private set; }
+    public Button? DiskPaste { get; private set; }
     public GameObject? FingerHint { get; private set; }
     public GameObject? DrawHint { get; private set; }
 

@@ -37,6 +37,11 @@ public sealed record HudOptions
 
     public Action? RestoreGame { get; init; }
 
+    /// <summary>The dialog's copy and paste of a snapshot through the clipboard (buttons, Ctrl+C and Ctrl+V).</summary>
+    public Action? CopyGame { get; init; }
+
+    public Action? PasteGame { get; init; }
+
     /// <summary>
     /// Binds the magnifier switch (the button and its icon) to the scene's magnifier component; when unset the HUD
     /// flips the stored setting itself.

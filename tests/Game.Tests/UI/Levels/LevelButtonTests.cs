@@ -101,6 +101,20 @@ public sealed class LevelButtonTests
     }
 
     [Fact]
+    public void AQuestLevelButtonOpensTheQuestScene()
+    {
+        using var rig = new MenuRig(LevelsScenes.Ground);
+
+        rig.Level(1, LevelsWorlds.sQuest).OnLevel();
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(LevelsWorlds.sQuest, GameController.curWorld);
+        Assert.Equal("QuestOnTheGround", rig.World.Scenes.ActiveScene);
+        Assert.NotNull(Game.Worlds.Quest.GameSceneManager.instance);
+        Assert.Null(GameController.instance);
+    }
+
+    [Fact]
     public void ALockedLevelAsksAndOneGoldStarOpensIt()
     {
         using var rig = new MenuRig(LevelsScenes.Ground, () => PlayerData.goldStars = 3);
