@@ -40,7 +40,7 @@ public class SpaceLevelFrameBench
             var x = -9f + (i % 10) * 1.9f;
             var y = 0.6f + (i / 10) * 1.2f;
             List<Vector3> points = [new(0, 0, 0), new(0.5f, 0.25f, 0), new(1f, 0.1f, 0), new(1.5f, 0.35f, 0)];
-            var line = manager.BuildLine(points, x, y, i * 7f % 30f) ?? throw new InvalidOperationException("No line template.");
+            var line = manager.BuildLine(Game.Data.SaveGameObject.Line(points, x, y, i * 7f % 30f)) ?? throw new InvalidOperationException("No line template.");
             var body = line.GetComponent<Rigidbody2D>() ?? throw new InvalidOperationException("A line without a body.");
             body.BodyType = RigidbodyType.Dynamic;
             var drift = new Vector2(MathF.Sin(i * 1.7f) * 0.6f, MathF.Cos(i * 2.3f) * 0.3f);
