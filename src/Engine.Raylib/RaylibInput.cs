@@ -31,6 +31,20 @@ public sealed class RaylibInput : IInputSource
         PollButtons(state);
         PollTouches(state, box);
         PollKeys(state);
+        PollGamepad(state);
+    }
+
+    private static void PollGamepad(InputState state)
+    {
+        if (!Raylib_cs.Raylib.IsGamepadAvailable(0))
+        {
+            state.SetGamepadStick(Vector2.Zero);
+            return;
+        }
+        var x = Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        // The pad reports y down; the game's y is up.
+        var y = -Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        state.SetGamepadStick(new Vector2(x, y));
     }
 
     private void PollButtons(InputState state)

@@ -28,8 +28,22 @@ public static class Commands
     /// the hint and as many with the traps, in its worker processes; prints the figures per level
     /// and counts the levels that miss the goal. A timed <paramref name="drive"/> instead plays that drive once.
     /// </summary>
-    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, ModelOptions model, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null, bool recorded = false)
+    /// <remarks>Space levels are flown with the thumb control by the space model player instead (<see cref="Space.SpaceVerify"/>), <paramref name="spaceTrials"/> times each way.</remarks>
+    public static int Verify(string contentRoot, IReadOnlyList<LevelRef> levels, ModelOptions model, bool trace = false, IReadOnlyList<DriveStep>? drive = null, List<List<System.Numerics.Vector2>>? lines = null, bool recorded = false, int spaceTrials = Space.SpaceVerify.DefaultTrials)
     {
+        var space = levels.Where(l => l.World == Game.Data.LevelsWorlds.space).ToList();
+        if (space.Count > 0 && drive is null && lines is null && !recorded)
+        {
+            var spaceFailed = 0;
+            foreach (var level in space)
+            {
+                var figures = Space.SpaceVerify.Run(contentRoot, level.Number, spaceTrials, trace ? Console.WriteLine : null);
+                if (!figures.Passes) spaceFailed++;
+                Console.WriteLine(figures);
+            }
+            var rest = levels.Where(l => l.World != Game.Data.LevelsWorlds.space).ToList();
+            return spaceFailed + (rest.Count == 0 ? 0 : Verify(contentRoot, rest, model, trace));
+        }
         // Recorded: each level's own drive file, as the levels not yet proven by the model are checked.
         if (drive is not null || recorded) return PlayDrive(contentRoot, levels, trace, drive, lines);
         if (lines is not null) return PlayLines(contentRoot, levels, lines, trace);

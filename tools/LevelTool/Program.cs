@@ -6,6 +6,7 @@ using Tools.LevelTool.PlayerModel;
 const string Usage = """
     LevelTool check LEVEL... | --world W --from N --to M
     LevelTool verify LEVEL... | --world W --from N --to M [--trials 20] [--workers N] [--seed 1] [--detail on] [--trace on [--trial N|tN]]
+    LevelTool verify space:N... | --world space ... [--trials 20] [--brake never|onstop|onrelease] [--trace on]   (flown by the space model player)
     LevelTool verify LEVEL... --lines "x,y x,y;x,y x,y" [--trace on]   (the middle player with other lines)
     LevelTool verify LEVEL... --drive right:4.6,none:1 [--lines ...] [--trace on]   (one timed drive)
     LevelTool verify LEVEL... --drive recorded [--trace on]   (each level's hint and its drive file, solutionK.json)
@@ -33,11 +34,13 @@ try
     var content = options.ContentRoot();
     // The game's own log lines would drown the one line per level.
     Log.ToConsole = false;
+    if (options.Option("brake") is { } brake) Tools.LevelTool.Space.SpaceVerify.Brake = Enum.Parse<Game.Play.Space.BrakeStart>(brake, ignoreCase: true);
     var clock = Stopwatch.StartNew();
     var failed = args[0] switch
     {
         "check" => Commands.Check(content, options.Levels),
-        "verify" => Commands.Verify(content, options.Levels, Model(options), options.Option("trace") == "on", options.Option("drive") is { } d and not "recorded" ? Solution.Parse(d) : null, options.Lines(), options.Option("drive") == "recorded"),
+        "verify" => Commands.Verify(content, options.Levels, Model(options), options.Option("trace") == "on", options.Option("drive") is { } d and not "recorded" ? Solution.Parse(d) : null, options.Lines(), options.Option("drive") == "recorded",
+            Count(options.Option("trials"), Tools.LevelTool.Space.SpaceVerify.DefaultTrials)),
         "tune" => Commands.Tune(content, options.Levels, options.Option("drive") is { } t ? Solution.Parse(t) : null, Seconds(options.Option("range"), 1.0), Seconds(options.Option("step"), 0.02), options.Lines()),
         "render" => Commands.Render(content, options.Levels, options.Option("out"), options.Option("sheet")),
         _ => throw new ArgumentException($"unknown command '{args[0]}'"),

@@ -23,6 +23,9 @@ public sealed class InputState
     /// <summary>Mouse wheel movement this frame (positive away from the user).</summary>
     public float MouseWheel { get; private set; }
 
+    /// <summary>The first gamepad's left stick, each axis −1…1 with y up; zero without a gamepad.</summary>
+    public Vector2 GamepadStick { get; private set; }
+
     /// <summary>Fingers currently down, in the order they touched.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -80,6 +83,9 @@ public sealed class InputState
 
     /// <summary>Sets the mouse position.</summary>
     public void SetMousePosition(Vector2 position) => MousePosition = position;
+
+    /// <summary>Sets the first gamepad's left stick (y up).</summary>
+    public void SetGamepadStick(Vector2 stick) => GamepadStick = stick;
 
     /// <summary>Adds wheel movement.</summary>
     public void AddWheel(float amount) => MouseWheel += amount;

@@ -52,6 +52,9 @@ public sealed class ScriptedInput : IInputSource
         return SnapshotTouches();
     }
 
+    /// <summary>Sets the gamepad's left stick in the next frame (y up); it stays until set again.</summary>
+    public ScriptedInput Stick(Vector2 stick) => Add(s => s.SetGamepadStick(stick));
+
     /// <summary>Presses a key in the next frame.</summary>
     public ScriptedInput KeyDown(Key key) => Add(s => s.PressKey(key));
 

@@ -41,7 +41,8 @@ public static class LevelChecks
         }
         foreach (var name in OneEach)
         {
-            var count = shapes.Count(s => s.templatePath == name);
+            // A world's own kind ("Space/Truck") counts as the one truck too.
+            var count = shapes.Count(s => s.templatePath == name || s.templatePath.EndsWith("/" + name, StringComparison.Ordinal));
             if (count != 1) problems.Add($"{count} {name.ToLowerInvariant()} shapes, want exactly 1");
         }
         return problems;

@@ -83,6 +83,9 @@ public sealed record WorldInfo
 
     public float AngularDrag { get; init; }
 
+    /// <summary>The colour of the player's lines where the usual dark ink would not show (the night sky); null keeps the ink.</summary>
+    public Color? LineInk { get; init; }
+
     /// <summary>Gravity scale a drawn line starts from before its length is taken off.</summary>
     public float LineGravityScale { get; init; } = 1f;
 

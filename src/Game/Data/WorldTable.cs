@@ -81,6 +81,13 @@ public static class WorldTable
         MusicTrack = 2,
         SpaceMode = true,
         SpaceButtons = true,
+        // A faint pull: lines and a loose crate drift down slowly and settle on the rocks, while the truck floats on
+        // its engines. The drag lets a truck that stops pushing come to rest within a couple of seconds.
+        Gravity = 1.2f,
+        Drag = 0.5f,
+        AngularDrag = 2.5f,
+        // Chalk on the night sky: the usual dark ink would vanish.
+        LineInk = Color.FromHex(0xF4F1DE),
         LockName = ("宇宙", "space"),
     };
 

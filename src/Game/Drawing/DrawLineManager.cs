@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Core;
 using Game.Data;
 using Game.Pathfinding;
+using Game.Play.Space;
 
 namespace Game.Drawing;
 
@@ -81,16 +82,16 @@ public sealed partial class DrawLineManager : Singleton<DrawLineManager>
         }
         curPosition = GetRawPosition();
         MoveExtCamera(new Vector2(curPosition.X, curPosition.Y));
-        EventManager.Subscribe("OnSpaceControllStart", OnStartControll);
-        EventManager.Subscribe("OnSpaceControllStop", OnStopControll);
+        EventManager.Subscribe(SpaceControll.eOnSpaceControllStart, OnStartControll);
+        EventManager.Subscribe(SpaceControll.eOnSpaceControllStop, OnStopControll);
         EventManager.Subscribe(PathfinderController.eOnDrawPoint, OnDrawPoint);
     }
 
     protected override void OnDestroy()
     {
         Pathfinder2D.drawArea = null;
-        EventManager.Unsubscribe("OnSpaceControllStart", OnStartControll);
-        EventManager.Unsubscribe("OnSpaceControllStop", OnStopControll);
+        EventManager.Unsubscribe(SpaceControll.eOnSpaceControllStart, OnStartControll);
+        EventManager.Unsubscribe(SpaceControll.eOnSpaceControllStop, OnStopControll);
         EventManager.Unsubscribe(PathfinderController.eOnDrawPoint, OnDrawPoint);
     }
 

@@ -39,7 +39,9 @@ public sealed class Star : Component
         if (IsCollected) return;
         if (truck is null)
         {
-            var t = Truck.instance;
+            // The ground truck or, in space, the hover truck.
+            Component? t = Truck.instance;
+            t ??= Space.SpaceTruck.instance;
             if (t is null) return;
             truck = t.GetComponent<Collider2D>();
             if (truck is null) return;

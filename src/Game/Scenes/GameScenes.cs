@@ -18,6 +18,7 @@ public static class GameScenes
         PlayTemplates.Register(world);
         GameLevelScene.Register(world);
         UnderwaterScene.Register(world);
+        SpaceScene.Register(world);
         Worlds.Quest.QuestKit.Register(world);
         PlaySandboxScene.Register(world);
         ServicesSandbox.Register(world);

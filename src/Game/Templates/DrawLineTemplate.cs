@@ -34,25 +34,25 @@ public static class DrawLineTemplate
     /// The name of a line template whose body starts at <paramref name="gravityScale"/>, registered on first use;
     /// the plain template when the scale is 1.
     /// </summary>
-    public static string Ensure(World world, float gravityScale)
+    public static string Ensure(World world, float gravityScale, Color? ink = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (gravityScale == BaseGravityScale) return Name;
-        var name = Name + "@" + gravityScale.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!world.Templates.Has(name)) world.Templates.Register(name, w => Build(w, gravityScale));
+        if (gravityScale == BaseGravityScale && ink is null) return Name;
+        var name = Name + "@" + gravityScale.ToString(System.Globalization.CultureInfo.InvariantCulture) + (ink is { } c ? "#" + c : "");
+        if (!world.Templates.Has(name)) world.Templates.Register(name, w => Build(w, gravityScale, ink ?? Ink));
         return name;
     }
 
-    public static GameObject Build(World world) => Build(world, BaseGravityScale);
+    public static GameObject Build(World world) => Build(world, BaseGravityScale, Ink);
 
-    private static GameObject Build(World world, float gravityScale)
+    private static GameObject Build(World world, float gravityScale, Color ink)
     {
         var layer = Layers.PlayObjects;
         var root = world.CreateObject("DrawLine");
         root.Layer = layer;
         var line = root.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
-        line.Color = Ink;
+        line.Color = ink;
         line.Round = true;
         line.SortingOrder = LineSortingOrder;
         root.AddComponent<PolygonCollider2D>(c => c.Friction = Friction);
@@ -61,18 +61,18 @@ public static class DrawLineTemplate
         body.GravityScale = gravityScale;
         // Thin lines would tunnel through each other and small fast pieces otherwise.
         body.IsBullet = true;
-        AddCap(world, root, "StartCap");
-        AddCap(world, root, "EndCap");
+        AddCap(world, root, "StartCap", ink);
+        AddCap(world, root, "EndCap", ink);
         return root;
     }
 
-    private static void AddCap(World world, GameObject root, string name)
+    private static void AddCap(World world, GameObject root, string name, Color ink)
     {
         var cap = world.CreateObject(name, root.Transform);
         cap.Layer = root.Layer;
         var sprite = cap.AddComponent<SpriteRenderer>();
         sprite.Sprite = CapSprite;
-        sprite.Color = Ink;
+        sprite.Color = ink;
         sprite.SortingOrder = LineSortingOrder;
         // Radius 0.5 in a cap scaled to the line's width gives the line's own radius.
         var circle = cap.AddComponent<CircleCollider2D>();

@@ -78,7 +78,8 @@ public static class TruckTemplate
         return root;
     }
 
-    private static Vector2[] Rect(Vector2 center, Vector2 size)
+    /// <summary>The corners of a box of <paramref name="size"/> around <paramref name="center"/>, counter-clockwise.</summary>
+    internal static Vector2[] Rect(Vector2 center, Vector2 size)
     {
         var h = size / 2;
         return [center - h, center + new Vector2(h.X, -h.Y), center + h, center + new Vector2(-h.X, h.Y)];

@@ -27,6 +27,12 @@ public sealed record LevelKit
     /// <summary>Registers the world's own templates (the shared play objects are registered once for all).</summary>
     public required Action<World> Templates { get; init; }
 
+    /// <summary>
+    /// Puts the world's own controls into the view (the space world's thumb control). Made before the drawing
+    /// controller, so they read the pointer first in every frame and a press that grabs one starts no stroke.
+    /// </summary>
+    public Action<World, Camera, float>? Controls { get; init; }
+
     /// <summary>The world's HUD options on top of the ones every level scene sets.</summary>
     public Func<HudOptions, HudOptions> Hud { get; init; } = options => options;
 

@@ -63,6 +63,8 @@ public static class LevelScene
             f.viewHalfHeight = kit.CameraSize;
         });
 
+        kit.Controls?.Invoke(world, camera, viewHalfWidth);
+
         var menu = world.CreateObject("MenuLine");
         menu.Transform.Position = new Vector3(0, MenuLine, 0);
         var magnifier = MagnifierTemplate.Build(world, camera);
@@ -70,7 +72,7 @@ public static class LevelScene
         var drawing = DrawingController.Build(world, new Vector2(2 * viewHalfWidth, 2 * kit.CameraSize), menu, magnifier, LineWidth);
         drawing.underwaterMode = info.UnderwaterMode;
         drawing.spaceMode = info.SpaceMode;
-        drawing.DrawLineTemplate = DrawLineTemplate.Ensure(world, info.LineGravityScale);
+        drawing.DrawLineTemplate = DrawLineTemplate.Ensure(world, info.LineGravityScale, info.LineInk);
         fit.drawArea = drawing.GetComponent<BoxCollider2D>();
         DrawPointTemplate.Build(world);
         drawing.GameObject.AddComponent<FallenLineSweeper>();

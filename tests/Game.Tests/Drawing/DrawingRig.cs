@@ -37,29 +37,15 @@ internal sealed class DrawingRig : IDisposable
 
     public List<Vector3>? LastStopPoints { get; private set; }
 
-    public Vector2 Screen(Vector2 world)
-    {
-        var s = MainCamera.WorldToScreenPoint(new Vector3(world, 0));
-        return new Vector2(s.X, s.Y);
-    }
+    private WorldPointer Pointer => new(Host, () => MainCamera);
 
-    public void Press(Vector2 world)
-    {
-        Host.Input.Press(Screen(world));
-        Host.RunFrames();
-    }
+    public Vector2 Screen(Vector2 world) => Pointer.Screen(world);
 
-    public void Move(Vector2 world)
-    {
-        Host.Input.MoveMouse(Screen(world));
-        Host.RunFrames();
-    }
+    public void Press(Vector2 world) => Pointer.Press(world);
 
-    public void Release(Vector2 world)
-    {
-        Host.Input.Release(Screen(world));
-        Host.RunFrames();
-    }
+    public void Move(Vector2 world) => Pointer.Move(world);
+
+    public void Release(Vector2 world) => Pointer.Release(world);
 
     /// <summary>Presses at the first point, moves through the others in <paramref name="stepsPerLeg"/> frames per leg, releases at the last.</summary>
     public void Stroke(int stepsPerLeg, params Vector2[] points)

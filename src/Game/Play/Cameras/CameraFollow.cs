@@ -31,7 +31,7 @@ public sealed class CameraFollow : Component
     {
         if (DrawLineManager.instance is { } manager) playArea = manager.bounds;
         toPosition = Transform.Position;
-        target = Truck.instance?.GameObject;
+        target = TruckObject();
         initialised = true;
     }
 
@@ -40,7 +40,7 @@ public sealed class CameraFollow : Component
         if (!initialised) return;
         if (!EngineObject.IsAlive(target))
         {
-            target = Truck.instance?.GameObject;
+            target = TruckObject();
             return;
         }
         var position = Transform.Position;
@@ -49,6 +49,8 @@ public sealed class CameraFollow : Component
         var t = MathF.Min(Time.DeltaTime * speed, 1f);
         Transform.Position = Vector3.Lerp(position, toPosition, t);
     }
+
+    private static GameObject? TruckObject() => Truck.instance?.GameObject ?? Space.SpaceTruck.instance?.GameObject;
 
     /// <summary>The parking x nearest <paramref name="targetX"/>; of equally near ones the first.</summary>
     public float GetNearPoint(float targetX)

@@ -5,8 +5,8 @@ using Game.Play;
 namespace Game.UI.Hud;
 
 /// <summary>
-/// The HUD on the keyboard: Left/Right (or A/D) hold the move buttons (on the space HUD, the arrows and W/A/S/D
-/// push like the space buttons), R restarts (also from the win dialog), Esc closes the open dialog or else opens the settings.
+/// The HUD on the keyboard: Left/Right (or A/D) hold the move buttons (on the space HUD the arrows and W/A/S/D
+/// belong to the thumb control), R restarts (also from the win dialog), Esc closes the open dialog or else opens the settings.
 /// </summary>
 public sealed class HudKeys : Component
 {
@@ -28,15 +28,6 @@ public sealed class HudKeys : Component
         // R plays again from anywhere in the level, the win dialog and the loss card included.
         if (Input.GetKeyDown(Key.R)) hud.Handle.OnButtonRestart();
         if (Input.GetKeyDown(Key.Escape)) Escape();
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (hud is null || !space) return;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) hud.Handle.OnSpaceMoveButton((int)DurectionTruck.left);
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) hud.Handle.OnSpaceMoveButton((int)DurectionTruck.right);
-        if (Input.GetKey(Key.Up) || Input.GetKey(Key.W)) hud.Handle.OnSpaceMoveButton((int)DurectionTruck.up);
-        if (Input.GetKey(Key.Down) || Input.GetKey(Key.S)) hud.Handle.OnSpaceMoveButton((int)DurectionTruck.down);
     }
 
     /// <summary>Closes the top-most open dialog; true when there was one.</summary>

@@ -76,25 +76,28 @@ public sealed class LevelButtonTests
     }
 
     [Fact]
-    public void AWorldWithNoLevelsMadeShowsOnlyTheMoreLevelsSoonCard()
+    public void The_space_screen_shows_the_levels_made_and_one_more_levels_soon_card()
     {
+        var made = Enumerable.Range(1, WorldTable.Space.LevelCount).Count(n => File.Exists(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", WorldTable.Space.AssetName(n) + ".json")));
         using var rig = new MenuRig(LevelsScenes.Space);
 
-        Assert.DoesNotContain(rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true), l => l.world == LevelsWorlds.space);
+        Assert.Equal(made, rig.World.FindObjectsOfType<LevelsUI>(includeInactive: true).Count(l => l.world == LevelsWorlds.space));
         Assert.Single(rig.World.Objects, o => o.Name == "MoreLevelsSoon" && !o.IsDestroyed);
     }
 
-    [Fact]
-    public void AnUnderwaterLevelButtonOpensTheUnderwaterScene()
+    [Theory]
+    [InlineData(LevelsWorlds.underwater)]
+    [InlineData(LevelsWorlds.space)]
+    public void AWorldsLevelButtonOpensItsGameScene(LevelsWorlds world)
     {
-        using var rig = new MenuRig(LevelsScenes.Underwater);
+        using var rig = new MenuRig(WorldTable.Of(world).LevelScreen);
 
-        rig.Click(rig.Level(1, LevelsWorlds.underwater));
+        rig.Click(rig.Level(1, world));
         rig.Host.RunFrames(2);
 
-        Assert.Equal(LevelsWorlds.underwater, GameController.curWorld);
+        Assert.Equal(world, GameController.curWorld);
         Assert.Equal(1, GameController.curLevel);
-        Assert.Equal(WorldTable.Underwater.GameScene, rig.World.Scenes.ActiveScene);
+        Assert.Equal(WorldTable.Of(world).GameScene, rig.World.Scenes.ActiveScene);
     }
 
     [Fact]

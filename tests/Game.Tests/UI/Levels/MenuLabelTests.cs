@@ -41,7 +41,8 @@ public sealed class MenuLabelTests
         if (scene == WorldsScene.Name) WorldsSceneUI.instance!.OnSpacewater();
         else if (scene == LevelsScenes.Ground) rig.World.FindObjectOfType<TabPanel>()!.ShowAccessDialog();
         else rig.Dialogs.Host.ShowOpenLevelDialog();
-        LevelScreens.Open(rig.World, WorldTable.Space.GameScene);
+        // The notice for a level or screen not made yet.
+        LevelScreens.ComingSoon();
         rig.Host.RunFrames(1);
         Collect();
 

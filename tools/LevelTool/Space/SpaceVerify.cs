@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using Game.Data;
+
+namespace Tools.LevelTool.Space;
+
+/// <summary>
+/// The proof that a space level plays: a steady hand with the hint lines must win it; of perturbed players with the
+/// hint lines at least <see cref="MinHumane"/> must win (humane), and of those who draw one of the level's traps
+/// instead (<see cref="SpaceDesign"/>, taken in turn) at most <see cref="MaxPuzzle"/> (puzzle).
+/// Teaching levels, which only ask for flying, skip the puzzle figure.
+/// </summary>
+public static class SpaceVerify
+{
+    public const double MinHumane = 0.8;
+    public const double MaxPuzzle = 0.1;
+    public const int DefaultTrials = 20;
+
+    /// <summary>When set, every play uses this brake instead of the truck's own (to compare them).</summary>
+    public static Game.Play.Space.BrakeStart? Brake { get; set; }
+
+    /// <summary>Levels that teach the knob alone; no line is needed there, so there is no trap.</summary>
+    public static readonly int[] TeachingLevels = [1];
+
+    public sealed record Figures(PlayResult Steady, int Humane, int Puzzle, int Trials, bool Teaching)
+    {
+        public bool Passes => Steady.Solved && Humane >= MinHumane * Trials && (Teaching || Puzzle <= MaxPuzzle * Trials);
+
+        public override string ToString()
+        {
+            var puzzle = Teaching ? "puzzle - (teaching)" : string.Create(CultureInfo.InvariantCulture, $"puzzle {Puzzle / (double)Trials:0.00} ({Puzzle}/{Trials})");
+            var head = Steady.Solved ? string.Create(CultureInfo.InvariantCulture, $"{Steady.World} {Steady.Level}: solved, {Steady.Stars} stars") : Steady.ToString();
+            return string.Create(CultureInfo.InvariantCulture, $"{head}, humane {Humane / (double)Trials:0.00} ({Humane}/{Trials}), {puzzle}{(Passes ? "" : "  FAILS")}");
+        }
+    }
+
+    public static Figures Run(string contentRoot, int level, int trials = DefaultTrials, Action<string>? trace = null)
+    {
+        var design = SpaceDesign.Read(contentRoot, WorldTable.Space.HintKey(level));
+        var steady = Play(contentRoot, level, PilotHand.Steady(), design);
+        trace?.Invoke("  steady: " + steady);
+        var teaching = TeachingLevels.Contains(level);
+        var humane = 0;
+        var puzzle = 0;
+        for (var i = 0; i < trials; i++)
+        {
+            var r = Play(contentRoot, level, new PilotHand(1000 * level + i), design);
+            if (r.Solved) humane++;
+            trace?.Invoke($"  hand {i}: {r}");
+            if (teaching) continue;
+            var t = Play(contentRoot, level, new PilotHand(5000 * level + i), design, trap: design.Traps.Count == 0 ? [] : design.Traps[i % design.Traps.Count]);
+            if (t.Solved) puzzle++;
+            trace?.Invoke($"  trap {i}: {t}");
+        }
+        return new Figures(steady, humane, puzzle, trials, teaching);
+    }
+
+    /// <summary>One play: the hint lines, or <paramref name="trap"/>'s lines instead when it is given.</summary>
+    public static PlayResult Play(string contentRoot, int level, PilotHand hand, SpaceDesign design, List<List<Vector2>>? trap = null)
+    {
+        using var player = new LevelPlayer(contentRoot, LevelsWorlds.space, level);
+        if (Brake is { } brake && Game.Play.Space.SpaceTruck.instance is { } truck) truck.brakeStart = brake;
+        return new SpacePilot(player, hand).Play([.. trap ?? player.HintLines()], design.Waypoints);
+    }
+}
