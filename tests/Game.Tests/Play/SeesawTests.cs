@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine.Input;
+using Game.Play;
+using Game.Play.Sandbox;
+using Game.Templates;
+using Game.Worlds.Ground;
+
+namespace Game.Tests.Play;
+
+public sealed class SeesawTests
+{
+    private const float GroundTop = -3f;
+
+    private static (PlayRig Rig, Seesaw Seesaw, Truck Truck) Crossing(float tilt)
+    {
+        var rig = new PlayRig(w =>
+        {
+            GroundPieces.Register(w);
+            PlayFixtures.Ground(w, -20, 20, GroundTop);
+            w.CreateObject("Driver").AddComponent<TruckKeyDriver>();
+        });
+        var seesaw = rig.Spawn(GroundPieces.SeesawName, new Vector2(0, GroundTop + SeesawTemplate.PostHeight));
+        seesaw.Transform.LocalAngle = tilt;
+        var (truck, _) = PlayFixtures.TruckWithCargo(rig.World, -6, GroundTop);
+        return (rig, seesaw.GetComponent<Seesaw>()!, truck);
+    }
+
+    [Fact]
+    public void TheTruckTipsItOverAndDownAndBackAgain()
+    {
+        var (rig, seesaw, truck) = Crossing(Seesaw.MaxTilt);
+        using var _ = rig;
+        rig.Host.RunSeconds(0.5);
+        Assert.InRange(seesaw.Tilt, Seesaw.MaxTilt - 2, Seesaw.MaxTilt + 1);
+
+        rig.Host.Input.KeyDown(Key.Right);
+        var steepest = 0f;
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            steepest = MathF.Max(steepest, MathF.Abs(seesaw.Tilt));
+            return truck.Transform.Position.X > 5f;
+        }, 8), $"the truck stopped at x {truck.Transform.Position.X}, plank at {seesaw.Tilt}°");
+        rig.Host.Input.KeyUp(Key.Right);
+        rig.Host.RunSeconds(1);
+        // Its weight past the hinge brought the far end down onto its stop, never further.
+        Assert.InRange(seesaw.Tilt, -Seesaw.MaxTilt - 1, -Seesaw.MaxTilt + 2);
+        Assert.True(steepest < Seesaw.MaxTilt + 1.5f, $"the plank tipped to {steepest}°");
+        Assert.InRange(MathF.Abs(truck.Transform.Angle), 0f, 5f);
+
+        rig.Host.Input.KeyDown(Key.Left);
+        Assert.True(rig.Host.RunUntil(() => truck.Transform.Position.X < -5f, 8), $"back: stopped at x {truck.Transform.Position.X}");
+        rig.Host.RunSeconds(1);
+        Assert.InRange(seesaw.Tilt, Seesaw.MaxTilt - 2, Seesaw.MaxTilt + 1);
+    }
+}
