@@ -19,7 +19,14 @@ public static class Pathfinder2D
     private static int _heapCount;
     private static Node? startNode;
     private static Node? endNode;
-    private static Node? currentNode;
+
+    // The search's bookkeeping per cell ID, in flat arrays: walking Node objects spread over the heap cost more
+    // than the search itself on a large grid.
+    private static int[] _g = new int[256];
+    private static int[] _h = new int[256];
+    private static int[] _parent = new int[256];
+    private static int[] _heapAt = new int[256];
+    private static byte[] _state = new byte[256];
 
     /// <summary>The grid of the last search, kept for the debug view.</summary>
     public static PathMap Map => _map;
@@ -41,28 +48,44 @@ public static class Pathfinder2D
     {
         _map.walkableTest = walkable;
         _heapCount = 0;
-        currentNode = null;
         startNode = null;
         endNode = null;
         if (!_map.Build(new Vector2(startPos.X, startPos.Y), new Vector2(endPos.X, endPos.Y), step)) return null;
         startNode = _map.startNode;
         endNode = _map.endNode;
         if (startNode is null || endNode is null) return null;
-        if (_heap.Length < _map.width * _map.height) Array.Resize(ref _heap, _map.width * _map.height);
-        // A search without a route opens every cell it can reach before it gives up; a flood fill finds that out
+        var count = _map.width * _map.height;
+        if (_heap.Length < count) GrowSearch(count);
+        // A search without a route opens every cell it can reach before it gives up; two small fills find that out
         // for a fraction of the cost, with the same answer.
         if (!Reachable(startNode, endNode)) return null;
 
-        startNode.listState = 1;
-        Push(startNode);
+        Array.Clear(_state, 0, count);
+        var start = startNode.ID;
+        var end = endNode.ID;
+        _g[start] = 0;
+        _h[start] = 0;
+        _parent[start] = -1;
+        _state[start] = 1;
+        Push(start, 0);
         while (_heapCount > 0)
         {
-            currentNode = _map.NodeAt(Pop());
-            currentNode.listState = 2;
-            if (currentNode.ID == endNode.ID) return Route(currentNode, startPos);
-            Expand(currentNode);
+            var current = Pop();
+            _state[current] = 2;
+            if (current == end) return Route(current, startPos);
+            Expand(current, endNode);
         }
         return null;
+    }
+
+    private static void GrowSearch(int count)
+    {
+        Array.Resize(ref _heap, count);
+        _g = new int[count];
+        _h = new int[count];
+        _parent = new int[count];
+        _heapAt = new int[count];
+        _state = new byte[count];
     }
 
     /// <summary>Draws the last grid as small crosses, green where free and red where blocked. Call from a renderer's Draw.</summary>
@@ -87,91 +110,171 @@ public static class Pathfinder2D
         }
     }
 
-    private static int[] _flood = new int[256];
-    private static bool[] _seen = new bool[256];
+    private static int[] _fromStart = new int[256];
+    private static int[] _fromEnd = new int[256];
+    private static byte[] _side = new byte[256];
 
-    /// <summary>True when the end cell can be reached from the start cell by the moves the search makes.</summary>
+    /// <summary>
+    /// True when the end cell can be reached from the start cell by the moves the search makes. Two row-span fills, one
+    /// from each end, take turns: the first to run out proves there is no route, so a fenced-in end costs only its pen.
+    /// </summary>
     private static bool Reachable(Node start, Node end)
     {
+        if (start.ID == end.ID) return true;
         var width = _map.width;
-        var height = _map.height;
-        var count = width * height;
-        if (_flood.Length < count) Array.Resize(ref _flood, count);
-        if (_seen.Length < count) _seen = new bool[_flood.Length];
-        Array.Clear(_seen, 0, count);
-        var top = 0;
-        _flood[top++] = start.ID;
-        _seen[start.ID] = true;
-        while (top > 0)
+        var count = width * _map.height;
+        if (_side.Length < count)
         {
-            var id = _flood[--top];
-            var cx = id % width;
-            var cy = id / width;
-            for (var dy = -1; dy <= 1; dy++)
-            {
-                var ny = cy + dy;
-                if (ny < 0 || ny >= height) continue;
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if ((dx == 0 && dy == 0) || (!MoveDiagonal && dx != 0 && dy != 0)) continue;
-                    var nx = cx + dx;
-                    if (nx < 0 || nx >= width) continue;
-                    var n = nx + ny * width;
-                    if (_seen[n] || !_map.IsFree(n)) continue;
-                    if (n == end.ID) return true;
-                    _seen[n] = true;
-                    _flood[top++] = n;
-                }
-            }
+            _side = new byte[count];
+            _fromStart = new int[count];
+            _fromEnd = new int[count];
         }
-        return start.ID == end.ID;
-    }
-
-    private static void Expand(Node current)
-    {
-        var factor = HeuristicAggression > 0 ? 10 * HeuristicAggression + 10 : 10;
+        Array.Clear(_side, 0, count);
+        // The start cell may be blocked and the search still leaves it: it is marked as reached and its free
+        // neighbours seed the fill instead.
+        _side[start.ID] = StartSide;
+        int starts = 0, ends = 0;
         for (var dy = -1; dy <= 1; dy++)
         {
-            var ny = current.y + dy;
+            var ny = start.y + dy;
             if (ny < 0 || ny >= _map.height) continue;
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if ((dx == 0 && dy == 0) || (!MoveDiagonal && dx != 0 && dy != 0)) continue;
+                var nx = start.x + dx;
+                if (nx < 0 || nx >= width) continue;
+                var n = nx + ny * width;
+                if (n == end.ID) return true;
+                if (_map.IsFree(n)) _fromStart[starts++] = n;
+            }
+        }
+        _fromEnd[ends++] = end.ID;
+        while (starts > 0 && ends > 0)
+        {
+            if (Spread(_fromStart, ref starts, StartSide) || Spread(_fromEnd, ref ends, EndSide)) return true;
+        }
+        return false;
+    }
+
+    private const byte StartSide = 1;
+    private const byte EndSide = 2;
+
+    /// <summary>
+    /// Fills the free row span through one seed of a fill and seeds the free runs beside it in the rows above and
+    /// below; true when it touches a cell of the other fill.
+    /// </summary>
+    private static bool Spread(int[] stack, ref int top, byte side)
+    {
+        var seed = stack[--top];
+        var mark = _side[seed];
+        if (mark == side) return false;
+        if (mark != 0) return true;
+        var width = _map.width;
+        var row = seed / width;
+        var rowStart = row * width;
+        var left = seed - rowStart;
+        var right = left;
+        while (left > 0)
+        {
+            var n = rowStart + left - 1;
+            var s = _side[n];
+            if (s == side) break;
+            if (s != 0) return true;
+            if (!_map.IsFree(n)) break;
+            left--;
+        }
+        while (right < width - 1)
+        {
+            var n = rowStart + right + 1;
+            var s = _side[n];
+            if (s == side) break;
+            if (s != 0) return true;
+            if (!_map.IsFree(n)) break;
+            right++;
+        }
+        for (var x = left; x <= right; x++) _side[rowStart + x] = side;
+        // With diagonal moves a span also touches the cells diagonally past its two ends.
+        var from = MoveDiagonal ? Math.Max(0, left - 1) : left;
+        var to = MoveDiagonal ? Math.Min(width - 1, right + 1) : right;
+        return SeedRow(stack, ref top, side, row - 1, from, to) || SeedRow(stack, ref top, side, row + 1, from, to);
+    }
+
+    private static bool SeedRow(int[] stack, ref int top, byte side, int row, int from, int to)
+    {
+        if (row < 0 || row >= _map.height) return false;
+        var rowStart = row * _map.width;
+        var inRun = false;
+        for (var x = from; x <= to; x++)
+        {
+            var n = rowStart + x;
+            var s = _side[n];
+            if (s == side || (s == 0 && !_map.IsFree(n)))
+            {
+                inRun = false;
+                continue;
+            }
+            if (s != 0) return true;
+            if (!inRun) stack[top++] = n;
+            inRun = true;
+        }
+        return false;
+    }
+
+    private static void Expand(int current, Node end)
+    {
+        var factor = HeuristicAggression > 0 ? 10 * HeuristicAggression + 10 : 10;
+        var width = _map.width;
+        var height = _map.height;
+        var cy = current / width;
+        var cx = current - cy * width;
+        var gCurrent = _g[current];
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            var ny = cy + dy;
+            if (ny < 0 || ny >= height) continue;
             for (var dx = -1; dx <= 1; dx++)
             {
                 if (dx == 0 && dy == 0) continue;
                 var diagonal = dx != 0 && dy != 0;
                 if (diagonal && !MoveDiagonal) continue;
-                var nx = current.x + dx;
-                if (nx < 0 || nx >= _map.width) continue;
-                var n = _map[nx, ny];
+                var nx = cx + dx;
+                if (nx < 0 || nx >= width) continue;
+                var n = nx + ny * width;
                 // Closed first: the start cell may be blocked, and asking about it again is wasted work.
-                if (n.listState == 2 || !n.walkable) continue;
-                var g = current.G + (diagonal ? 14 : 10);
-                if (n.listState == 0)
+                var state = _state[n];
+                if (state == 2 || !_map.IsFree(n)) continue;
+                var g = gCurrent + (diagonal ? 14 : 10);
+                if (state == 0)
                 {
-                    n.parent = current;
-                    n.G = g;
-                    n.H = factor * (Math.Abs(nx - endNode!.x) + Math.Abs(ny - endNode.y));
-                    n.F = g + n.H;
-                    n.listState = 1;
-                    Push(n);
+                    _parent[n] = current;
+                    _g[n] = g;
+                    var h = factor * (Math.Abs(nx - end.x) + Math.Abs(ny - end.y));
+                    _h[n] = h;
+                    _state[n] = 1;
+                    Push(n, g + h);
                 }
-                else if (g < n.G)
+                else if (g < _g[n])
                 {
-                    n.parent = current;
-                    n.G = g;
-                    n.F = g + n.H;
-                    _heap[n.sortedIndex].F = n.F;
-                    SiftUp(n.sortedIndex);
+                    _parent[n] = current;
+                    _g[n] = g;
+                    var k = _heapAt[n];
+                    _heap[k].F = g + _h[n];
+                    SiftUp(k);
                 }
             }
         }
     }
 
-    private static List<Vector2>? Route(Node reached, Vector3 startPos)
+    private static List<Vector2>? Route(int reached, Vector3 startPos)
     {
         var length = 1;
-        for (var n = reached; n.parent is not null; n = n.parent) length++;
+        for (var n = reached; _parent[n] >= 0; n = _parent[n]) length++;
         var route = new List<Vector2>(length);
-        for (var n = reached; n.parent is not null; n = n.parent) route.Add(new Vector2(n.xCoord, n.yCoord));
+        for (var n = reached; _parent[n] >= 0; n = _parent[n])
+        {
+            var cell = _map.NodeAt(n);
+            route.Add(new Vector2(cell.xCoord, cell.yCoord));
+        }
         route.Add(new Vector2(startPos.X, startPos.Y));
         route.Reverse();
         return Trim(route);
@@ -189,22 +292,22 @@ public static class Pathfinder2D
         return route.Count == 2 ? null : route;
     }
 
-    private static void Push(Node node)
+    private static void Push(int id, int f)
     {
         var k = _heapCount++;
-        _heap[k] = new NodeSearch(node.ID, node.F);
-        node.sortedIndex = k;
+        _heap[k] = new NodeSearch(id, f);
+        _heapAt[id] = k;
         SiftUp(k);
     }
 
     private static int Pop()
     {
         var id = _heap[0].ID;
-        _map.NodeAt(id).sortedIndex = -1;
+        _heapAt[id] = -1;
         _heapCount--;
         if (_heapCount == 0) return id;
         _heap[0] = _heap[_heapCount];
-        _map.NodeAt(_heap[0].ID).sortedIndex = 0;
+        _heapAt[_heap[0].ID] = 0;
         var k = 0;
         while (true)
         {
@@ -235,7 +338,7 @@ public static class Pathfinder2D
     private static void Swap(int a, int b)
     {
         (_heap[a], _heap[b]) = (_heap[b], _heap[a]);
-        _map.NodeAt(_heap[a].ID).sortedIndex = a;
-        _map.NodeAt(_heap[b].ID).sortedIndex = b;
+        _heapAt[_heap[a].ID] = a;
+        _heapAt[_heap[b].ID] = b;
     }
 }
