@@ -10,7 +10,9 @@ namespace Benchmarks.Scale;
 /// <summary>
 /// The route search against <see cref="LiteralRouteSearch"/> on the same scenes: whether the routes are the same point
 /// for point, and the median time of each. Both search the whole grid (no drawable area), as the plain method does;
-/// the five-box scene is also timed on its 20 × 12 drawable area, as the game searches it.
+/// the five-box scene is also timed on its 20 × 12 drawable area, as the game searches it. "grid ms" is a search while
+/// the static shapes stay as they are (as while a stroke is drawn); "cold ms" is the first search after one changed,
+/// which builds the cached picture of the static shapes again.
 /// </summary>
 internal static class RouteReport
 {
@@ -35,7 +37,7 @@ internal static class RouteReport
             new("rubble of 40 boxes", w => Rubble(w, 40, 9), new(-8, -5), new(8, 5)),
             new("200 x 200 grid, 60 boxes", w => Rubble(w, 60, 17), new(-18, -18), new(18, 18)),
         ];
-        Console.WriteLine($"{"scene",-42} {"cells",7} {"same route",10} {"plain ms",9} {"grid ms",9} {"ratio",7}");
+        Console.WriteLine($"{"scene",-42} {"cells",7} {"same route",10} {"plain ms",9} {"grid ms",9} {"ratio",7} {"cold ms",9} {"ratio",7}");
         var ratios = new List<double>();
         foreach (var scene in scenes)
         {
@@ -53,9 +55,15 @@ internal static class RouteReport
             var same = ours is null ? plain is null : plain is not null && ours.SequenceEqual(plain);
             var plainMs = Median(() => LiteralRouteSearch.FindPath(start, end, Step));
             var gridMs = Median(() => Pathfinder2D.FindPath(start, end, Step));
+            var physics = host.World.Physics;
+            var coldMs = Median(() =>
+            {
+                physics.ForgetStaticCells();
+                return Pathfinder2D.FindPath(start, end, Step);
+            });
             ratios.Add(plainMs / gridMs);
             var found = ours is null ? "none" : $"{ours.Count} pts";
-            Console.WriteLine($"{scene.Name,-42} {cells,7} {(same ? "yes" : "NO"),4} {found,-8} {plainMs,7:F3} {gridMs,9:F3} {plainMs / gridMs,6:F1}x");
+            Console.WriteLine($"{scene.Name,-42} {cells,7} {(same ? "yes" : "NO"),4} {found,-8} {plainMs,7:F3} {gridMs,9:F3} {plainMs / gridMs,6:F1}x {coldMs,9:F3} {plainMs / coldMs,6:F1}x");
         }
         Console.WriteLine($"ratio over the scenes: median {ratios.Order().ElementAt(ratios.Count / 2):F1}x, least {ratios.Min():F1}x");
 
@@ -72,7 +80,9 @@ internal static class RouteReport
 
     private static double Median(Func<object?> search)
     {
-        for (var i = 0; i < 3; i++) search();
+        // Long enough for the JIT to finish optimising both methods; a few calls leave the fast scenes half-compiled.
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < 50 || warm.Elapsed.TotalSeconds < 0.25; i++) search();
         var times = new List<double>();
         var total = Stopwatch.StartNew();
         while (times.Count < 21 || (total.Elapsed.TotalSeconds < 0.3 && times.Count < 2001))

@@ -11,6 +11,11 @@ public sealed partial class PhysicsWorld
     /// <summary>How many times the cached picture of the static colliders has been built.</summary>
     internal int StaticCellBuilds => _staticCells.Builds;
 
+    internal StaticCellIndex StaticCells => _staticCells;
+
+    /// <summary>Drops the cached picture of the static colliders, as a change to one of them would; for timing the first query after one.</summary>
+    internal void ForgetStaticCells() => _staticCells.Forget();
+
     /// <summary>
     /// <see cref="OverlapCircle"/> for every cell of a grid at once: cell (c, r) is centred at
     /// (origin.X + (firstColumn + c) × step, origin.Y + (firstRow + r) × step) and <paramref name="blocked"/>[c + r × columns]
@@ -29,7 +34,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Marks the cells of <paramref name="grid"/> that moving bodies block. True when static colliders are to be
-    /// asked cell by cell (<see cref="StaticCellBlocked"/>); false when the picture of them would be too large, and
+    /// asked cell by cell from <see cref="StaticCells"/>; false when the picture of them would be too large, and
     /// they were marked here too.
     /// </summary>
     internal bool LayCircleGrid(CircleGrid grid, out int staticBuild)
@@ -76,14 +81,5 @@ public sealed partial class PhysicsWorld
             }
         }
         return statics;
-    }
-
-    /// <summary>Whether a static collider blocks cell <paramref name="id"/> of a grid laid when the picture was build <paramref name="staticBuild"/>.</summary>
-    internal bool StaticCellBlocked(CircleGrid grid, int id, int staticBuild)
-    {
-        var centre = grid.Centre(id);
-        // Another grid has rebuilt the picture since (another radius, or a static shape changed): ask the physics itself.
-        if (staticBuild != _staticCells.Builds) return OverlapCircle(centre, grid.Radius, null, grid.LayerMask) > 0;
-        return _staticCells.IsBlocked(centre);
     }
 }

@@ -15,9 +15,9 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class StaticCellIndex
 {
-    private const byte Free = 0;
-    private const byte Blocked = 1;
-    private const byte Mixed = 2;
+    internal const byte Free = 0;
+    internal const byte Blocked = 1;
+    internal const byte Mixed = 2;
 
     // Far above the float error of a query centre and of the change of frame, so the sure kinds stay sure.
     private const float Slack = 1e-3f;
@@ -36,6 +36,7 @@ internal sealed class StaticCellIndex
     private bool _usable;
 
     private float _cell;
+    private float _perCell;
     private float _originX;
     private float _originY;
     private int _columns;
@@ -62,19 +63,29 @@ internal sealed class StaticCellIndex
         return _usable;
     }
 
-    /// <summary>Whether a circle of the index's radius at <paramref name="centre"/> overlaps a static collider.</summary>
-    public bool IsBlocked(Vector2 centre)
+    /// <summary>Makes the next <see cref="Refresh"/> build the index again.</summary>
+    public void Forget() => _built = false;
+
+    /// <summary>The picture's column that holds world x <paramref name="x"/>, or -1 outside it.</summary>
+    public int ColumnOf(float x)
     {
-        if (_columns == 0) return false;
-        var fc = (centre.X - _originX) / _cell;
-        var fr = (centre.Y - _originY) / _cell;
-        if (!(fc >= 0 && fc < _columns && fr >= 0 && fr < _rows)) return false;
-        var cell = (int)fr * _columns + (int)fc;
-        var kind = _kind[cell];
-        return kind != Free && (kind == Blocked || TestListed(cell, centre));
+        // Any cell the value may round into serves: the kinds hold for a little past a cell's edges.
+        var f = (x - _originX) * _perCell;
+        return f >= 0 && f < _columns ? (int)f : -1;
     }
 
-    private bool TestListed(int cell, Vector2 centre)
+    /// <summary>The first cell of the picture's row that holds world y <paramref name="y"/>, or -1 outside it.</summary>
+    public int RowStartOf(float y)
+    {
+        var f = (y - _originY) * _perCell;
+        return f >= 0 && f < _rows ? (int)f * _columns : -1;
+    }
+
+    /// <summary>What picture cell <paramref name="cell"/> is: <see cref="Free"/>, <see cref="Blocked"/> or <see cref="Mixed"/>.</summary>
+    public byte KindAt(int cell) => _kind[cell];
+
+    /// <summary>The exact test of a circle at <paramref name="centre"/> against the shapes listed for the mixed picture cell <paramref name="cell"/>.</summary>
+    public bool TestListed(int cell, Vector2 centre)
     {
         var at = centre.ToAether();
         for (var n = _head[cell]; n >= 0; n = _next[n])
@@ -148,6 +159,7 @@ internal sealed class StaticCellIndex
             _pieces.Add(_fixtures[k].Shape, ref pose);
         }
         _cell = MathF.Max(_radius, 0.01f);
+        _perCell = 1 / _cell;
         // Half the diagonal of a cell: every centre in a cell lies this close to the cell's middle.
         var half = _cell * 0.7072f;
         var reach = _radius + half + Slack;

@@ -15,6 +15,7 @@ internal sealed class WorldPieces
     private float[] _y = new float[64];
     private float[] _nx = new float[64];
     private float[] _ny = new float[64];
+    private float[] _lengthSquared = new float[64];
     private int[] _first = new int[16];
     private int[] _count = new int[16];
     private float[] _radius = new float[16];
@@ -44,16 +45,18 @@ internal sealed class WorldPieces
         {
             _count[k] = 0;
             _radius[k] = circle.Radius;
-            Push(AetherTransform.Multiply(circle.Position, ref xf).ToNumerics(), Vector2.Zero);
+            Push(AetherTransform.Multiply(circle.Position, ref xf).ToNumerics(), Vector2.Zero, 0);
             return k;
         }
         var poly = (PolygonShape)shape;
-        _count[k] = poly.Vertices.Count;
-        for (var i = 0; i < poly.Vertices.Count; i++)
+        var count = poly.Vertices.Count;
+        _count[k] = count;
+        for (var i = 0; i < count; i++)
         {
             var v = poly.Vertices[i];
             var n = poly.Normals[i];
-            Push(AetherTransform.Multiply(v, ref xf).ToNumerics(), nkast.Aether.Physics2D.Common.Complex.Multiply(n, ref xf.q).ToNumerics());
+            var lengthSquared = System.Numerics.Vector2.DistanceSquared(v.ToNumerics(), poly.Vertices[(i + 1) % count].ToNumerics());
+            Push(AetherTransform.Multiply(v, ref xf).ToNumerics(), nkast.Aether.Physics2D.Common.Complex.Multiply(n, ref xf.q).ToNumerics(), lengthSquared);
         }
         return k;
     }
@@ -73,10 +76,24 @@ internal sealed class WorldPieces
         else
         {
             var most = float.MinValue;
-            for (var i = first; i < first + count; i++) most = MathF.Max(most, _nx[i] * (p.X - _x[i]) + _ny[i] * (p.Y - _y[i]));
-            // Outside, the distance is at least the largest distance to an edge's line.
+            var edge = first;
+            for (var i = first; i < first + count; i++)
+            {
+                var d = _nx[i] * (p.X - _x[i]) + _ny[i] * (p.Y - _y[i]);
+                if (d <= most) continue;
+                most = d;
+                edge = i;
+            }
+            // Outside, the distance is at least the largest distance to an edge's line, and equals it where the
+            // point lies square to that edge.
             if (most > radius + slack) return -1;
-            distance = most <= 0 ? most : EdgeDistance(first, count, p);
+            if (most <= 0) distance = most;
+            else
+            {
+                var next = edge + 1 == first + count ? first : edge + 1;
+                var along = (_x[next] - _x[edge]) * (p.X - _x[edge]) + (_y[next] - _y[edge]) * (p.Y - _y[edge]);
+                distance = along >= 0 && along <= _lengthSquared[edge] ? most : EdgeDistance(first, count, p);
+            }
         }
         if (distance > radius + slack) return -1;
         return distance < radius - slack ? 1 : 0;
@@ -100,7 +117,7 @@ internal sealed class WorldPieces
         return MathF.Sqrt(best);
     }
 
-    private void Push(Vector2 at, Vector2 normal)
+    private void Push(Vector2 at, Vector2 normal, float lengthSquared)
     {
         if (_points == _x.Length)
         {
@@ -108,11 +125,13 @@ internal sealed class WorldPieces
             Array.Resize(ref _y, _points * 2);
             Array.Resize(ref _nx, _points * 2);
             Array.Resize(ref _ny, _points * 2);
+            Array.Resize(ref _lengthSquared, _points * 2);
         }
         _x[_points] = at.X;
         _y[_points] = at.Y;
         _nx[_points] = normal.X;
         _ny[_points] = normal.Y;
+        _lengthSquared[_points] = lengthSquared;
         _points++;
     }
 }

@@ -55,12 +55,16 @@ public sealed class PathMap
         var row = id / width;
         var column = id - row * width;
         node.Reset(this, column, row, CentreX(column), CentreY(row), id);
-        if (walkableTest is null) node.walkable = !_grid.IsBlocked(id);
+        if (walkableTest is null) node.walkable = !_grid.IsBlocked(column, row);
         return node;
     }
 
     /// <summary>Whether the cell with the given ID is walkable, read straight from the physics pass where there was one.</summary>
     internal bool IsFree(int id) => walkableTest is null ? !_grid.IsBlocked(id) : NodeAt(id).walkable;
+
+    /// <summary>Whether the cell at a column and row is walkable; spares the search a division per cell.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal bool IsFree(int column, int row) => walkableTest is null ? !_grid.IsBlocked(column, row) : NodeAt(column + row * width).walkable;
 
     /// <summary>Builds the grid and moves an end that lies in an obstacle to the nearest free cell; false when there is no usable grid.</summary>
     public bool Build(Vector2 from, Vector2 to, float tileSize)
@@ -209,8 +213,7 @@ public sealed class PathMap
     private void AddIfWalkable(List<Node> list, int column, int row)
     {
         // Asked by ID first: most ring cells are in the obstacle, and setting up their nodes would be wasted.
-        var id = column + row * width;
-        if (IsFree(id)) list.Add(NodeAt(id));
+        if (IsFree(column, row)) list.Add(NodeAt(column + row * width));
     }
 
     private Node? CellOf(Vector2 p)

@@ -145,7 +145,7 @@ public static class Pathfinder2D
                 if (nx < 0 || nx >= width) continue;
                 var n = nx + ny * width;
                 if (n == end.ID) return true;
-                if (_map.IsFree(n)) _fromStart[starts++] = n;
+                if (_map.IsFree(nx, ny)) _fromStart[starts++] = n;
             }
         }
         _fromEnd[ends++] = end.ID;
@@ -180,7 +180,7 @@ public static class Pathfinder2D
             var s = _side[n];
             if (s == side) break;
             if (s != 0) return true;
-            if (!_map.IsFree(n)) break;
+            if (!_map.IsFree(left - 1, row)) break;
             left--;
         }
         while (right < width - 1)
@@ -189,7 +189,7 @@ public static class Pathfinder2D
             var s = _side[n];
             if (s == side) break;
             if (s != 0) return true;
-            if (!_map.IsFree(n)) break;
+            if (!_map.IsFree(right + 1, row)) break;
             right++;
         }
         for (var x = left; x <= right; x++) _side[rowStart + x] = side;
@@ -208,7 +208,7 @@ public static class Pathfinder2D
         {
             var n = rowStart + x;
             var s = _side[n];
-            if (s == side || (s == 0 && !_map.IsFree(n)))
+            if (s == side || (s == 0 && !_map.IsFree(x, row)))
             {
                 inRun = false;
                 continue;
@@ -242,7 +242,7 @@ public static class Pathfinder2D
                 var n = nx + ny * width;
                 // Closed first: the start cell may be blocked, and asking about it again is wasted work.
                 var state = _state[n];
-                if (state == 2 || !_map.IsFree(n)) continue;
+                if (state == 2 || !_map.IsFree(nx, ny)) continue;
                 var g = gCurrent + (diagonal ? 14 : 10);
                 if (state == 0)
                 {
