@@ -158,7 +158,7 @@ internal sealed class StaticCellIndex
             var pose = _poses[k];
             _pieces.Add(_fixtures[k].Shape, ref pose);
         }
-        _cell = MathF.Max(_radius, 0.01f);
+        _cell = MathF.Max(2 * _radius, 0.01f);
         _perCell = 1 / _cell;
         // Half the diagonal of a cell: every centre in a cell lies this close to the cell's middle.
         var half = _cell * 0.7072f;

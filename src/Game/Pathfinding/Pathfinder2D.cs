@@ -56,11 +56,8 @@ public static class Pathfinder2D
         if (startNode is null || endNode is null) return null;
         var count = _map.width * _map.height;
         if (_heap.Length < count) GrowSearch(count);
-        // A search without a route opens every cell it can reach before it gives up; two small fills find that out
-        // for a fraction of the cost, with the same answer.
-        if (!Reachable(startNode, endNode)) return null;
-
         Array.Clear(_state, 0, count);
+        Array.Clear(_side, 0, count);
         var start = startNode.ID;
         var end = endNode.ID;
         _g[start] = 0;
@@ -68,12 +65,22 @@ public static class Pathfinder2D
         _parent[start] = -1;
         _state[start] = 1;
         Push(start, 0);
+        // A search without a route opens every cell it can reach before it gives up. Alongside it, a fill from the
+        // end spreads one row span per step: once it has covered the end's whole pen without touching a cell the
+        // search has opened there is no route, and a fenced-in end costs only its pen. When the two meet there is a
+        // route and the fill stops. Either way the search's own result is untouched.
+        _fromEnd[0] = end;
+        var ends = 1;
+        var filling = true;
         while (_heapCount > 0)
         {
             var current = Pop();
             _state[current] = 2;
             if (current == end) return Route(current, startPos);
             Expand(current, endNode);
+            if (!filling) continue;
+            if (ends == 0) return null;
+            filling = !SpreadFromEnd(ref ends);
         }
         return null;
     }
@@ -86,6 +93,8 @@ public static class Pathfinder2D
         _parent = new int[count];
         _heapAt = new int[count];
         _state = new byte[count];
+        _side = new byte[count];
+        _fromEnd = new int[count];
     }
 
     /// <summary>Draws the last grid as small crosses, green where free and red where blocked. Call from a renderer's Draw.</summary>
@@ -110,65 +119,18 @@ public static class Pathfinder2D
         }
     }
 
-    private static int[] _fromStart = new int[256];
     private static int[] _fromEnd = new int[256];
     private static byte[] _side = new byte[256];
 
     /// <summary>
-    /// True when the end cell can be reached from the start cell by the moves the search makes. Two row-span fills, one
-    /// from each end, take turns: the first to run out proves there is no route, so a fenced-in end costs only its pen.
+    /// Fills the free row span through the end fill's next seed and seeds the free runs beside it in the rows above
+    /// and below; true when it touches a cell the search has opened.
     /// </summary>
-    private static bool Reachable(Node start, Node end)
+    private static bool SpreadFromEnd(ref int top)
     {
-        if (start.ID == end.ID) return true;
-        var width = _map.width;
-        var count = width * _map.height;
-        if (_side.Length < count)
-        {
-            _side = new byte[count];
-            _fromStart = new int[count];
-            _fromEnd = new int[count];
-        }
-        Array.Clear(_side, 0, count);
-        // The start cell may be blocked and the search still leaves it: it is marked as reached and its free
-        // neighbours seed the fill instead.
-        _side[start.ID] = StartSide;
-        int starts = 0, ends = 0;
-        for (var dy = -1; dy <= 1; dy++)
-        {
-            var ny = start.y + dy;
-            if (ny < 0 || ny >= _map.height) continue;
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                if ((dx == 0 && dy == 0) || (!MoveDiagonal && dx != 0 && dy != 0)) continue;
-                var nx = start.x + dx;
-                if (nx < 0 || nx >= width) continue;
-                var n = nx + ny * width;
-                if (n == end.ID) return true;
-                if (_map.IsFree(nx, ny)) _fromStart[starts++] = n;
-            }
-        }
-        _fromEnd[ends++] = end.ID;
-        while (starts > 0 && ends > 0)
-        {
-            if (Spread(_fromStart, ref starts, StartSide) || Spread(_fromEnd, ref ends, EndSide)) return true;
-        }
-        return false;
-    }
-
-    private const byte StartSide = 1;
-    private const byte EndSide = 2;
-
-    /// <summary>
-    /// Fills the free row span through one seed of a fill and seeds the free runs beside it in the rows above and
-    /// below; true when it touches a cell of the other fill.
-    /// </summary>
-    private static bool Spread(int[] stack, ref int top, byte side)
-    {
-        var seed = stack[--top];
-        var mark = _side[seed];
-        if (mark == side) return false;
-        if (mark != 0) return true;
+        var seed = _fromEnd[--top];
+        if (_side[seed] != 0) return false;
+        if (_state[seed] != 0) return true;
         var width = _map.width;
         var row = seed / width;
         var rowStart = row * width;
@@ -177,29 +139,27 @@ public static class Pathfinder2D
         while (left > 0)
         {
             var n = rowStart + left - 1;
-            var s = _side[n];
-            if (s == side) break;
-            if (s != 0) return true;
-            if (!_map.IsFree(left - 1, row)) break;
+            if (_state[n] != 0) return true;
+            if (_side[n] != 0 || !_map.IsFree(left - 1, row)) break;
             left--;
         }
         while (right < width - 1)
         {
             var n = rowStart + right + 1;
-            var s = _side[n];
-            if (s == side) break;
-            if (s != 0) return true;
-            if (!_map.IsFree(right + 1, row)) break;
+            if (_state[n] != 0) return true;
+            if (_side[n] != 0 || !_map.IsFree(right + 1, row)) break;
             right++;
         }
-        for (var x = left; x <= right; x++) _side[rowStart + x] = side;
+        for (var x = left; x <= right; x++) _side[rowStart + x] = 1;
         // With diagonal moves a span also touches the cells diagonally past its two ends.
         var from = MoveDiagonal ? Math.Max(0, left - 1) : left;
         var to = MoveDiagonal ? Math.Min(width - 1, right + 1) : right;
-        return SeedRow(stack, ref top, side, row - 1, from, to) || SeedRow(stack, ref top, side, row + 1, from, to);
+        // The row towards the start goes on the stack last, so the fill heads for the search first.
+        var toward = row > startNode!.y ? -1 : 1;
+        return SeedRow(ref top, row - toward, from, to) || SeedRow(ref top, row + toward, from, to);
     }
 
-    private static bool SeedRow(int[] stack, ref int top, byte side, int row, int from, int to)
+    private static bool SeedRow(ref int top, int row, int from, int to)
     {
         if (row < 0 || row >= _map.height) return false;
         var rowStart = row * _map.width;
@@ -207,14 +167,18 @@ public static class Pathfinder2D
         for (var x = from; x <= to; x++)
         {
             var n = rowStart + x;
-            var s = _side[n];
-            if (s == side || (s == 0 && !_map.IsFree(x, row)))
+            if (_state[n] != 0) return true;
+            if (_side[n] != 0 || !_map.IsFree(x, row))
             {
                 inRun = false;
                 continue;
             }
-            if (s != 0) return true;
-            if (!inRun) stack[top++] = n;
+            if (!inRun)
+            {
+                // A cell can be seeded from the rows above and below before it is filled: the stack may outgrow the grid.
+                if (top == _fromEnd.Length) Array.Resize(ref _fromEnd, top * 2);
+                _fromEnd[top++] = n;
+            }
             inRun = true;
         }
         return false;

@@ -46,6 +46,8 @@ public sealed class RouteReferenceTests : IDisposable
         AssertSameRoute(scene.Start, scene.End);
         // Another grid over the same shapes: its cells fall elsewhere on the kept picture.
         AssertSameRoute(scene.Start + new Vector2(0.37f, -0.13f), scene.End + new Vector2(-0.21f, 0.29f));
+        // The other way round: a fenced-in or boxed-in start.
+        AssertSameRoute(scene.End, scene.Start);
     }
 
     public static TheoryData<string> Changes => ["wall moved", "wall rotated", "wall disabled", "wall destroyed", "wall resized", "box added", "wall left the queried layers"];
