@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Pathfinding;
 using Game.Sandbox;
+using Game.Worlds;
 
 namespace Benchmarks.Scale;
 
@@ -27,27 +29,13 @@ internal static class RouteReport
             scene.Build(host.World);
             // Let moving bodies fall and settle a little, then run the frame's physics once so queries see them.
             host.RunFrames(scene.SettleFrames);
-            host.World.MakeCurrent();
-            Pathfinder2D.drawArea = null;
-            var start = new Vector3(scene.Start, 0);
-            var end = new Vector3(scene.End, 0);
-            var ours = Pathfinder2D.FindPath(start, end, Step);
-            var cells = Pathfinder2D.Map.width * Pathfinder2D.Map.height;
-            var plain = LiteralRouteSearch.FindPath(start, end, Step);
-            var same = ours is null ? plain is null : plain is not null && ours.SequenceEqual(plain);
-            var plainMs = Median(() => LiteralRouteSearch.FindPath(start, end, Step));
-            var gridMs = Median(() => Pathfinder2D.FindPath(start, end, Step));
-            var physics = host.World.Physics;
-            var coldMs = Median(() =>
-            {
-                physics.ForgetStaticCells();
-                return Pathfinder2D.FindPath(start, end, Step);
-            });
-            ratios.Add(plainMs / gridMs);
-            var found = ours is null ? "none" : $"{ours.Count} pts";
-            Console.WriteLine($"{scene.Name,-42} {cells,7} {(same ? "yes" : "NO"),4} {found,-8} {plainMs,7:F3} {gridMs,9:F3} {plainMs / gridMs,6:F1}x {coldMs,9:F3} {plainMs / coldMs,6:F1}x");
+            ratios.Add(Row(scene.Name, host, scene.Start, scene.End));
         }
         Console.WriteLine($"ratio over the scenes: median {ratios.Order().ElementAt(ratios.Count / 2):F1}x, least {ratios.Min():F1}x");
+
+        // A level as the game plays it: its whole set of static shapes stands behind the cached picture.
+        var level = LevelSession.Open(LevelsWorlds.simple, 15, Path.Combine(AppContext.BaseDirectory, "Content"), frames: 3).Host;
+        Row("ground level 15, through its platform", level, new(-3.8f, -0.85f), new(3.8f, -0.8f));
 
         var game = new HeadlessHost();
         RouteFixtures.FiveBoxes(game.World);
@@ -58,6 +46,30 @@ internal static class RouteReport
         var to = new Vector3(RouteFixtures.FiveBoxesEnd, 0);
         Console.WriteLine($"snake through five boxes on the 20 x 12 drawable area ({Pathfinder2D.FindPath(from, to, Step)?.Count} pts): median {Median(() => Pathfinder2D.FindPath(from, to, Step)):F3} ms");
         Pathfinder2D.drawArea = null;
+    }
+
+    /// <summary>Times one search on <paramref name="host"/>'s world both ways, prints its row and returns the ratio.</summary>
+    private static double Row(string name, HeadlessHost host, Vector2 from, Vector2 to)
+    {
+        host.World.MakeCurrent();
+        Pathfinder2D.drawArea = null;
+        var start = new Vector3(from, 0);
+        var end = new Vector3(to, 0);
+        var ours = Pathfinder2D.FindPath(start, end, Step);
+        var cells = Pathfinder2D.Map.width * Pathfinder2D.Map.height;
+        var plain = LiteralRouteSearch.FindPath(start, end, Step);
+        var same = ours is null ? plain is null : plain is not null && ours.SequenceEqual(plain);
+        var plainMs = Median(() => LiteralRouteSearch.FindPath(start, end, Step));
+        var gridMs = Median(() => Pathfinder2D.FindPath(start, end, Step));
+        var physics = host.World.Physics;
+        var coldMs = Median(() =>
+        {
+            physics.ForgetStaticCells();
+            return Pathfinder2D.FindPath(start, end, Step);
+        });
+        var found = ours is null ? "none" : $"{ours.Count} pts";
+        Console.WriteLine($"{name,-42} {cells,7} {(same ? "yes" : "NO"),4} {found,-8} {plainMs,7:F3} {gridMs,9:F3} {plainMs / gridMs,6:F1}x {coldMs,9:F3} {plainMs / coldMs,6:F1}x");
+        return plainMs / gridMs;
     }
 
     private static double Median(Func<object?> search)

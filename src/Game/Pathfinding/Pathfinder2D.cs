@@ -22,10 +22,7 @@ public static class Pathfinder2D
 
     // The search's bookkeeping per cell ID, in flat arrays: walking Node objects spread over the heap cost more
     // than the search itself on a large grid.
-    private static int[] _g = new int[256];
-    private static int[] _h = new int[256];
-    private static int[] _parent = new int[256];
-    private static int[] _heapAt = new int[256];
+    private static SearchCell[] _search = new SearchCell[256];
     private static byte[] _state = new byte[256];
 
     /// <summary>The grid of the last search, kept for the debug view.</summary>
@@ -60,9 +57,9 @@ public static class Pathfinder2D
         Array.Clear(_side, 0, count);
         var start = startNode.ID;
         var end = endNode.ID;
-        _g[start] = 0;
-        _h[start] = 0;
-        _parent[start] = -1;
+        _search[start].G = 0;
+        _search[start].H = 0;
+        _search[start].Parent = -1;
         _state[start] = 1;
         Push(start, 0);
         // A search without a route opens every cell it can reach before it gives up. Alongside it, a fill from the
@@ -88,10 +85,7 @@ public static class Pathfinder2D
     private static void GrowSearch(int count)
     {
         Array.Resize(ref _heap, count);
-        _g = new int[count];
-        _h = new int[count];
-        _parent = new int[count];
-        _heapAt = new int[count];
+        _search = new SearchCell[count];
         _state = new byte[count];
         _side = new byte[count];
         _fromEnd = new int[count];
@@ -191,7 +185,7 @@ public static class Pathfinder2D
         var height = _map.height;
         var cy = current / width;
         var cx = current - cy * width;
-        var gCurrent = _g[current];
+        var gCurrent = _search[current].G;
         for (var dy = -1; dy <= 1; dy++)
         {
             var ny = cy + dy;
@@ -210,19 +204,19 @@ public static class Pathfinder2D
                 var g = gCurrent + (diagonal ? 14 : 10);
                 if (state == 0)
                 {
-                    _parent[n] = current;
-                    _g[n] = g;
+                    _search[n].Parent = current;
+                    _search[n].G = g;
                     var h = factor * (Math.Abs(nx - end.x) + Math.Abs(ny - end.y));
-                    _h[n] = h;
+                    _search[n].H = h;
                     _state[n] = 1;
                     Push(n, g + h);
                 }
-                else if (g < _g[n])
+                else if (g < _search[n].G)
                 {
-                    _parent[n] = current;
-                    _g[n] = g;
-                    var k = _heapAt[n];
-                    _heap[k].F = g + _h[n];
+                    _search[n].Parent = current;
+                    _search[n].G = g;
+                    var k = _search[n].HeapAt;
+                    _heap[k].F = g + _search[n].H;
                     SiftUp(k);
                 }
             }
@@ -232,9 +226,9 @@ public static class Pathfinder2D
     private static List<Vector2>? Route(int reached, Vector3 startPos)
     {
         var length = 1;
-        for (var n = reached; _parent[n] >= 0; n = _parent[n]) length++;
+        for (var n = reached; _search[n].Parent >= 0; n = _search[n].Parent) length++;
         var route = new List<Vector2>(length);
-        for (var n = reached; _parent[n] >= 0; n = _parent[n])
+        for (var n = reached; _search[n].Parent >= 0; n = _search[n].Parent)
         {
             var cell = _map.NodeAt(n);
             route.Add(new Vector2(cell.xCoord, cell.yCoord));
@@ -260,18 +254,18 @@ public static class Pathfinder2D
     {
         var k = _heapCount++;
         _heap[k] = new NodeSearch(id, f);
-        _heapAt[id] = k;
+        _search[id].HeapAt = k;
         SiftUp(k);
     }
 
     private static int Pop()
     {
         var id = _heap[0].ID;
-        _heapAt[id] = -1;
+        _search[id].HeapAt = -1;
         _heapCount--;
         if (_heapCount == 0) return id;
         _heap[0] = _heap[_heapCount];
-        _heapAt[_heap[0].ID] = 0;
+        _search[_heap[0].ID].HeapAt = 0;
         var k = 0;
         while (true)
         {
@@ -302,7 +296,7 @@ public static class Pathfinder2D
     private static void Swap(int a, int b)
     {
         (_heap[a], _heap[b]) = (_heap[b], _heap[a]);
-        _heapAt[_heap[a].ID] = a;
-        _heapAt[_heap[b].ID] = b;
+        _search[_heap[a].ID].HeapAt = a;
+        _search[_heap[b].ID].HeapAt = b;
     }
 }
