@@ -23,6 +23,9 @@ public static class Pathfinder2D
     // The search's bookkeeping per cell ID, in flat arrays: walking Node objects spread over the heap cost more
     // than the search itself on a large grid.
     private static SearchCell[] _search = new SearchCell[256];
+
+    // Cells the fill from the end may look at per search step: a span costs about three looks a cell.
+    private const int FillCellsPerStep = 24;
     private static byte[] _state = new byte[256];
 
     /// <summary>The grid of the last search, kept for the debug view.</summary>
@@ -63,12 +66,13 @@ public static class Pathfinder2D
         _state[start] = 1;
         Push(start, 0);
         // A search without a route opens every cell it can reach before it gives up. Alongside it, a fill from the
-        // end spreads one row span per step: once it has covered the end's whole pen without touching a cell the
-        // search has opened there is no route, and a fenced-in end costs only its pen. When the two meet there is a
-        // route and the fill stops. Either way the search's own result is untouched.
+        // end spreads over about as many cells per step as the search looks at: once it has covered the end's whole
+        // pen without touching a cell the search has opened there is no route, and a fenced-in end costs only its
+        // pen. When the two meet there is a route and the fill stops. Either way the search's own result is untouched.
         _fromEnd[0] = end;
         var ends = 1;
         var filling = true;
+        var credit = 0;
         while (_heapCount > 0)
         {
             var current = Pop();
@@ -76,8 +80,9 @@ public static class Pathfinder2D
             if (current == end) return Route(current, startPos);
             Expand(current, endNode);
             if (!filling) continue;
-            if (ends == 0) return null;
-            filling = !SpreadFromEnd(ref ends);
+            credit += FillCellsPerStep;
+            while (filling && credit > 0 && ends > 0) filling = !SpreadFromEnd(ref ends, ref credit);
+            if (filling && ends == 0) return null;
         }
         return null;
     }
@@ -120,7 +125,7 @@ public static class Pathfinder2D
     /// Fills the free row span through the end fill's next seed and seeds the free runs beside it in the rows above
     /// and below; true when it touches a cell the search has opened.
     /// </summary>
-    private static bool SpreadFromEnd(ref int top)
+    private static bool SpreadFromEnd(ref int top, ref int credit)
     {
         var seed = _fromEnd[--top];
         if (_side[seed] != 0) return false;
@@ -145,6 +150,7 @@ public static class Pathfinder2D
             right++;
         }
         for (var x = left; x <= right; x++) _side[rowStart + x] = 1;
+        credit -= 3 * (right - left + 1);
         // With diagonal moves a span also touches the cells diagonally past its two ends.
         var from = MoveDiagonal ? Math.Max(0, left - 1) : left;
         var to = MoveDiagonal ? Math.Min(width - 1, right + 1) : right;
