@@ -59,10 +59,7 @@ public sealed class PathMap
         return node;
     }
 
-    /// <summary>Whether the cell with the given ID is walkable, read straight from the physics pass where there was one.</summary>
-    internal bool IsFree(int id) => walkableTest is null ? !_grid.IsBlocked(id) : NodeAt(id).walkable;
-
-    /// <summary>Whether the cell at a column and row is walkable; spares the search a division per cell.</summary>
+    /// <summary>Whether the cell at a column and row is walkable, read straight from the physics' grid where there is one.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal bool IsFree(int column, int row) => walkableTest is null ? !_grid.IsBlocked(column, row) : NodeAt(column + row * width).walkable;
 

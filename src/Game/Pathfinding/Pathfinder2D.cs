@@ -24,9 +24,11 @@ public static class Pathfinder2D
     // than the search itself on a large grid.
     private static SearchCell[] _search = new SearchCell[256];
 
+    /// <summary>Per cell: 0 not seen, 1 open, 2 closed.</summary>
+    private static byte[] _state = new byte[256];
+
     // Cells the fill from the end may look at per search step: a span costs about three looks a cell.
     private const int FillCellsPerStep = 24;
-    private static byte[] _state = new byte[256];
 
     /// <summary>The grid of the last search, kept for the debug view.</summary>
     public static PathMap Map => _map;

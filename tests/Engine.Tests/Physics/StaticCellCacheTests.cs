@@ -173,4 +173,18 @@ public sealed class StaticCellCacheTests
 
         AssertAsSingleQueries(scene, blocked);
     }
+
+    [Fact]
+    public void A_static_shape_too_large_for_the_picture_is_still_seen_cell_by_cell()
+    {
+        var scene = new Scene();
+        // Far too long to picture at this cell size: the grid then tests the static shapes itself.
+        scene.Rig.Box(new Vector2(0, 3.1f), new Vector2(400000, 0.5f), type: null);
+        scene.Rig.Host.RunFrames(1);
+
+        var blocked = Grid(scene);
+
+        AssertAsSingleQueries(scene, blocked);
+        Assert.Contains(blocked, b => b);
+    }
 }
