@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Physics;
+using Game.Drawing;
 using Game.Play;
 using Game.Play.Sandbox;
 using Game.Templates;
@@ -51,5 +53,23 @@ public sealed class SeesawTests
         Assert.True(rig.Host.RunUntil(() => truck.Transform.Position.X < -5f, 8), $"back: stopped at x {truck.Transform.Position.X}");
         rig.Host.RunSeconds(1);
         Assert.InRange(seesaw.Tilt, Seesaw.MaxTilt - 2, Seesaw.MaxTilt + 1);
+    }
+
+    [Fact]
+    public void A_short_line_on_the_raised_arm_brings_it_down_and_lifts_the_other_end()
+    {
+        var (rig, seesaw, _) = Crossing(Seesaw.MaxTilt);
+        using var _ = rig;
+        rig.Host.RunSeconds(0.5);
+        Assert.InRange(seesaw.Tilt, Seesaw.MaxTilt - 2, Seesaw.MaxTilt + 1);
+
+        // As heavy as a stroke of ten points, laid across the raised end.
+        var stroke = rig.World.CreateObject("Stroke");
+        stroke.Transform.Position = new Vector3(1.9f, GroundTop + SeesawTemplate.PostHeight + 0.9f, 0);
+        stroke.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(0.8f, 0.12f));
+        stroke.AddComponent<Rigidbody2D>(b => b.Mass = DrawLineManager.GroundMass(10));
+        rig.Host.RunSeconds(2);
+
+        Assert.InRange(seesaw.Tilt, -Seesaw.MaxTilt - 1, -Seesaw.MaxTilt + 2);
     }
 }
