@@ -24,7 +24,11 @@ public sealed class SeesawTests
         var seesaw = rig.Spawn(GroundPieces.SeesawName, new Vector2(0, GroundTop + SeesawTemplate.PostHeight));
         seesaw.Transform.LocalAngle = tilt;
         var (truck, _) = PlayFixtures.TruckWithCargo(rig.World, -6, GroundTop);
-        return (rig, seesaw.GetComponent<Seesaw>()!, truck);
+        var plank = seesaw.GetComponent<Seesaw>()!;
+        // Unloaded, it rests at the tilt it was placed with, its low end on the ground.
+        rig.Host.RunSeconds(0.5);
+        Assert.InRange(plank.Tilt, tilt - 2, tilt + 1);
+        return (rig, plank, truck);
     }
 
     [Fact]
@@ -32,8 +36,6 @@ public sealed class SeesawTests
     {
         var (rig, seesaw, truck) = Crossing(Seesaw.MaxTilt);
         using var _ = rig;
-        rig.Host.RunSeconds(0.5);
-        Assert.InRange(seesaw.Tilt, Seesaw.MaxTilt - 2, Seesaw.MaxTilt + 1);
 
         rig.Host.Input.KeyDown(Key.Right);
         var steepest = 0f;
@@ -60,8 +62,6 @@ public sealed class SeesawTests
     {
         var (rig, seesaw, _) = Crossing(Seesaw.MaxTilt);
         using var _ = rig;
-        rig.Host.RunSeconds(0.5);
-        Assert.InRange(seesaw.Tilt, Seesaw.MaxTilt - 2, Seesaw.MaxTilt + 1);
 
         // As heavy as a stroke of ten points, laid across the raised end.
         var stroke = rig.World.CreateObject("Stroke");
