@@ -69,7 +69,8 @@ public static class Commands
         {
             var figures = LevelFigures.Of(level, results);
             if (!figures.MeetsGoal) failed++;
-            Console.WriteLine(figures);
+            // The nominal player's win on a quest level includes its save, broken build and restore.
+            Console.WriteLine(level.World == Game.Data.LevelsWorlds.sQuest && figures.Nominal.Won ? $"{figures}; saved, broken and restored on the way" : figures.ToString());
             if (!model.Detail) continue;
             foreach (var (job, result) in results.Where(r => r.Key.Level == level).OrderBy(r => r.Key.Trap).ThenBy(r => r.Key.Index))
             {
