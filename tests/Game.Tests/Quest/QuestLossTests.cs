@@ -49,16 +49,26 @@ public sealed class QuestLossTests
     }
 
     [Fact]
-    public void Restoring_the_save_calls_the_loss_off_and_a_new_one_is_seen_again()
+    public void The_cards_Load_goes_back_to_the_save_calls_the_loss_off_and_a_new_one_is_seen_again()
     {
         using var rig = new QuestRig();
         rig.Host.RunSeconds(0.5);
-        rig.Manager.OnSaveGame();
         Place(rig.Truck, new Vector2(-6.5f, -1.5f), 180f);
         Assert.True(rig.Host.RunUntil(() => Card(rig).IsShown, 5), "no loss card for a truck on its back");
+        var load = rig.World.FindObjectOfType<Game.Worlds.Quest.LossCardLoad>()!.load!;
+        Assert.False(load.GameObject.ActiveInHierarchy, "Load offered with nothing saved");
+        rig.Host.Input.KeyDown(Engine.Input.Key.R).NextFrame().KeyUp(Engine.Input.Key.R);
+        rig.Host.RunSeconds(0.5);
 
-        Assert.True(rig.Manager.Restore(PlayerData.LoadLongLevel(1)).Ok);
+        rig.Manager.OnSaveGame();
+        Place(rig.Truck, new Vector2(-6.5f, -1.5f), 180f);
+        Assert.True(rig.Host.RunUntil(() => Card(rig).IsShown, 5), "no loss card after the restart");
+        load = rig.World.FindObjectOfType<Game.Worlds.Quest.LossCardLoad>()!.load!;
+        Assert.True(load.GameObject.ActiveInHierarchy, "no Load on the card with a save stored");
+        rig.Host.Click(load);
         rig.Host.RunSeconds(2);
+        var tilt = ((rig.Truck.Transform.Angle % 360f) + 540f) % 360f - 180f;
+        Assert.True(MathF.Abs(tilt) < 30f, $"the restored truck stands at {tilt:0}°");
         Assert.Null(Watch(rig).Reason);
         Assert.False(Card(rig).IsShown, "the loss card stayed up over a restored level");
         Assert.Contains(rig.Log, l => l.Contains("Loss called off by a restore: TruckTippedOver", StringComparison.Ordinal));
