@@ -110,6 +110,8 @@ public sealed class ModelTrial
                 continue;
             }
             if (releaseAt is null && _later.Count == 0 && dir * (CargoX() - TargetX()) >= -_traits.ReleaseLead) releaseAt = Now + _traits.ReactionSeconds;
+            // The quest's count brakes the truck under the held button: the player sees it stop and lets go.
+            if (releaseAt is null && Braked()) releaseAt = Now + _traits.ReactionSeconds;
             // A crate left behind: the player sees it and lets go.
             if (releaseAt is null && MathF.Abs(CargoX() - TruckX()) > 2f) releaseAt = Now + _traits.ReactionSeconds;
             if (releaseAt is { } at && Now >= at) break;
@@ -212,6 +214,8 @@ public sealed class ModelTrial
     private float CargoX() => _player.Cargo?.Transform.Position.X ?? 0f;
 
     private static float TruckX() => Truck.instance?.Transform.Position.X ?? 0f;
+
+    private static bool Braked() => Truck.instance is { wheels: [var wheel, ..] } && wheel.Motor.MotorSpeed == 0f;
 
     private static float TruckSpeed() => Truck.instance?.GetComponent<Rigidbody2D>()?.Velocity.Length() ?? 0f;
 
