@@ -39,8 +39,11 @@ public static class QuestDesign
     {
         if (line.ValueKind != JsonValueKind.Array || line.GetArrayLength() < 2) throw new InvalidDataException($"{path}: a line is a list of two points or more");
         return [.. line.EnumerateArray().Select(p =>
-            p.ValueKind == JsonValueKind.Array && p.GetArrayLength() == 2 && p[0].TryGetSingle(out var x) && p[1].TryGetSingle(out var y) && float.IsFinite(x) && float.IsFinite(y)
+            p.ValueKind == JsonValueKind.Array && p.GetArrayLength() == 2 && Metres(p[0]) is { } x && Metres(p[1]) is { } y
                 ? new Vector2(x, y)
                 : throw new InvalidDataException($"{path}: a point is [x, y] in metres"))];
     }
+
+    private static float? Metres(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f) ? f : null;
 }
