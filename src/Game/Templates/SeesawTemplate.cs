@@ -18,7 +18,7 @@ public static class SeesawTemplate
 
     /// <summary>
     /// The plank seen from the side: its top is bevelled down to the bottom edge over the last half metre, so the
-    /// low end lies nearly flat on the ground and a wheel rolls onto it instead of meeting a lip.
+    /// low end is a wedge a wheel climbs rather than a square edge it stops against.
     /// </summary>
     public static readonly Vector2[] PlankOutline =
     [
@@ -29,7 +29,10 @@ public static class SeesawTemplate
     /// <summary>From the hinge down to the foot of the post.</summary>
     public const float PostHeight = 0.64f;
 
-    /// <summary>Light next to the truck (0.7 kg), heavy next to a line: the truck tips it, a line on it only nudges it.</summary>
+    /// <summary>
+    /// Light next to the truck, so it tips as soon as the truck is past the hinge and is down before the truck
+    /// reaches its end. Balanced on the hinge, it also tips under a short line lying on one arm.
+    /// </summary>
     public const float PlankMass = 0.12f;
 
     private static readonly Color Paint = Color.FromHex(0x2A9D8F);
@@ -70,7 +73,7 @@ public static class SeesawTemplate
         plank.AddComponent<Rigidbody2D>(b =>
         {
             b.Mass = PlankMass;
-            // A little drag on the turn, so the plank comes down onto its stop instead of slamming into it.
+            // A touch of drag on the turn; more made it tip so slowly that the truck drove off its raised end.
             b.AngularDrag = 0.1f;
         });
         plank.AddSprite(PlankPicture, Vector2.One, 2);
