@@ -73,7 +73,7 @@ public static class SeesawTemplate
         plank.AddComponent<Rigidbody2D>(b =>
         {
             b.Mass = PlankMass;
-            // A touch of drag on the turn; more made it tip so slowly that the truck drove off its raised end.
+            // Little drag on the turn: the far end must be down before the truck reaches it.
             b.AngularDrag = 0.1f;
         });
         plank.AddSprite(PlankPicture, Vector2.One, 2);
