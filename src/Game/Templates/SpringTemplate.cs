@@ -46,17 +46,23 @@ public static class SpringTemplate
             c.Size = new Vector2(Width, Height);
             c.Friction = 0.8f;
         });
-        root.AddComponent<SpriteRenderer>(r => r.Sprite = BaseArt);
+        // Drawn over the ground it is set into, so the coil shows.
+        root.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = BaseArt;
+            r.SortingOrder = 1;
+        });
         var plate = world.CreateObject("Plate", root.Transform);
         plate.Transform.LocalPosition = new Vector3(0, Height / 2 - 0.07f, 0);
         plate.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = PlateArt;
-            r.SortingOrder = 1;
+            r.SortingOrder = 2;
         });
         root.AddComponent<SpringPad>(s =>
         {
             s.topHeight = Height / 2;
+            s.halfWidth = Width / 2;
             s.plate = plate.Transform;
         });
         return root;
