@@ -62,7 +62,7 @@ public sealed class SpringPad : Component, ICollisionListener
         _due.Clear();
         foreach (var thing in _onTop.Values)
         {
-            if (thing.IsDestroyed || _due.Contains(thing) || !Over(thing.Transform.Position)) continue;
+            if (thing.IsDestroyed || _due.Contains(thing) || !Over(Middle(thing))) continue;
             if (_thrownAt.TryGetValue(thing, out var at) && now - at < Rearm) continue;
             _due.Add(thing);
         }
@@ -71,6 +71,21 @@ public sealed class SpringPad : Component, ICollisionListener
             _thrownAt[thing] = now;
             Throw(thing);
         }
+    }
+
+    /// <summary>The middle of everything the thing is made of: a line's pivot may lie anywhere along it.</summary>
+    private static Vector3 Middle(GameObject thing)
+    {
+        var colliders = thing.GetComponentsInChildren<Collider2D>();
+        if (colliders.Count == 0) return thing.Transform.Position;
+        var min = colliders[0].Bounds.Min;
+        var max = colliders[0].Bounds.Max;
+        foreach (var c in colliders)
+        {
+            min = Vector2.Min(min, c.Bounds.Min);
+            max = Vector2.Max(max, c.Bounds.Max);
+        }
+        return new Vector3((min + max) / 2, 0);
     }
 
     private bool Over(Vector3 point) => MathF.Abs(Transform.InverseTransformPoint(point).X) <= halfWidth;
