@@ -29,9 +29,13 @@ public sealed class SpringPad : Component, ICollisionListener
     private const float Rearm = 0.3f;
     private const float RiderReach = 2f;
     private const float RiderGap = 0.25f;
+    private const float Grace = 0.15f;
     private readonly Dictionary<GameObject, float> _thrownAt = [];
     private readonly Dictionary<Collider2D, GameObject> _onTop = [];
+    private readonly Dictionary<GameObject, float> _leftAt = [];
     private readonly List<GameObject> _due = [];
+    private readonly List<GameObject> _candidates = [];
+    private readonly List<GameObject> _expired = [];
     private readonly List<Rigidbody2D> _bodies = [];
     private readonly List<Collider2D> _near = [];
     private Vector3 _plateRest;
@@ -52,15 +56,28 @@ public sealed class SpringPad : Component, ICollisionListener
         _onTop[collision.Collider] = Root(body.GameObject);
     }
 
-    public void OnCollisionExit2D(Collision2D collision) => _onTop.Remove(collision.Collider);
+    public void OnCollisionExit2D(Collision2D collision)
+    {
+        // A wheel that bounces off the plate still counts for a moment: its next touch may come too late.
+        if (_onTop.Remove(collision.Collider, out var thing)) _leftAt[thing] = Time.GameTime;
+    }
 
     // A truck rolling on meets the pad with its front wheel: it is thrown once it sits on the pad, not by its nose.
     protected override void FixedUpdate()
     {
-        if (_onTop.Count == 0) return;
+        if (_onTop.Count == 0 && _leftAt.Count == 0) return;
         var now = Time.GameTime;
+        _candidates.Clear();
+        _candidates.AddRange(_onTop.Values);
+        foreach (var (thing, left) in _leftAt)
+        {
+            if (now - left <= Grace) _candidates.Add(thing);
+            else _expired.Add(thing);
+        }
+        foreach (var thing in _expired) _leftAt.Remove(thing);
+        _expired.Clear();
         _due.Clear();
-        foreach (var thing in _onTop.Values)
+        foreach (var thing in _candidates)
         {
             if (thing.IsDestroyed || _due.Contains(thing) || !Over(Middle(thing))) continue;
             if (_thrownAt.TryGetValue(thing, out var at) && now - at < Rearm) continue;
