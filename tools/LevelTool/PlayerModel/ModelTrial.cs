@@ -170,7 +170,7 @@ public sealed class ModelTrial
     {
         if (_player.Won || _lost is not null) return false;
         Host.RunFrames();
-        if (_player.Trace is { } trace && Host.World.Time.FrameCount % 30 == 0) trace(string.Create(CultureInfo.InvariantCulture, $"  {Now,5:0.0} s truck x {TruckX():0.00} {Truck.instance?.Transform.Angle:0}° {TruckSpeed():0.00} m/s; {Where()}"));
+        if (_player.Trace is { } trace && Host.World.Time.FrameCount % 30 == 0) trace(string.Create(CultureInfo.InvariantCulture, $"  {Now,5:0.0} s truck x {TruckX():0.00} y {Truck.instance?.Transform.Position.Y:0.00} {Truck.instance?.Transform.Angle:0}° {TruckSpeed():0.00} m/s; {Where()}"));
         if (_player.Won) return false;
         if (Now > TimeoutSeconds) _lost = $"timeout at {TimeoutSeconds:0} s; {Where()}";
         else if (Truck.instance is not { } truck || truck.Transform.Position.Y < LevelPlayer.FallenBelow) _lost = $"the truck fell; {Where()}";

@@ -35,6 +35,8 @@ public static class GroundPieces
     {
         Pieces.Register(world);
         world.Templates.Register(SeesawName, SeesawTemplate.Build);
+        SpringTemplate.Register(world);
+        PlankTemplate.Register(world);
     }
 
     public static GameObject Flat(World world, float width, float height) => Pieces.Flat(world, width, height);
