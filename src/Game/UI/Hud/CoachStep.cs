@@ -8,4 +8,13 @@ public enum CoachStep
     LetGo,
     Tap,
     Keep,
+
+    /// <summary>Explore levels: drive over the first crossing, stop and save before the risky build.</summary>
+    Save,
+
+    /// <summary>Explore levels: a save is stored; build on, and load it if the build fails.</summary>
+    Build,
+
+    /// <summary>Nothing to say: the panel hides (an explore level's own count takes over on the target).</summary>
+    None,
 }

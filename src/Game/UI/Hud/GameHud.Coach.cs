@@ -10,11 +10,12 @@ public sealed partial class GameHud
     /// <summary>The first levels' coach panel (the goal on level 1, then the next step); null where there is none.</summary>
     public LevelCoach? Coach { get; private set; }
 
-    private void BuildCoach(World world, bool withGoal)
+    private void BuildCoach(World world, bool withGoal, Func<bool>? saveStored)
     {
         var height = withGoal ? 104f : 60f;
         var panel = HudWidgets.Node(world, "Coach", Root.Transform, Anchor.Bottom, new Vector2(0, Margin + 12), new Vector2(780, height));
-        HudWidgets.Panel(panel, radius: 26).RaycastTarget = false;
+        var background = HudWidgets.Panel(panel, radius: 26);
+        background.RaycastTarget = false;
         if (withGoal)
         {
             Label(world, "Goal", panel.Transform, AdShow.Translate("把货物运到旗子下面，并停在那里", "Bring the crate to the flag and keep it there"), 32, Anchor.Top, new Vector2(0, -8), new Vector2(740, 44));
@@ -32,6 +33,8 @@ public sealed partial class GameHud
         {
             c.step = step;
             c.driveRing = ring;
+            c.background = background;
+            c.saveStored = saveStored;
         });
     }
 }

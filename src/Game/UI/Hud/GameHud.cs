@@ -87,7 +87,7 @@ public sealed partial class GameHud
         // The recorder keeps the switch locked until it can record.
         replay.recButton ??= hud.Record;
         hud.BuildHints(world, options);
-        if (options.Coach) hud.BuildCoach(world, options.CoachGoal);
+        if (options.Coach) hud.BuildCoach(world, options.CoachGoal, options.CoachSaveStored);
         hud.BuildHelpDialog(world);
         if (options.SpaceHelp) hud.BuildShiftHelp(world);
         if (options.DiskButton) hud.BuildDiskDialog(world, options);

@@ -26,6 +26,12 @@ public sealed record HudOptions
 
     public bool CoachGoal { get; init; }
 
+    /// <summary>
+    /// Set on explore levels: whether a save is stored. The coach then teaches the save before the second build
+    /// instead of the ground's let-go, nudge and count, which the explore level does for the player.
+    /// </summary>
+    public Func<bool>? CoachSaveStored { get; init; }
+
     /// <summary>The space-control help that opens by itself on the levels that call for it.</summary>
     public bool SpaceHelp { get; init; }
 

@@ -50,16 +50,27 @@ public sealed class WinDialog : Singleton<WinDialog>
     {
         background = GetComponent<Image>();
         background?.TweenAlpha(BackgroundAlpha, 0.3f);
-        if (levelNumber is not null) levelNumber.Value = AdShow.Translate("关卡 " + Level, "Level " + Level);
+        if (levelNumber is not null) levelNumber.Value = Title();
     }
 
     protected override void OnEnable()
     {
         background?.TweenAlpha(BackgroundAlpha, 0.3f);
-        if (levelNumber is not null) levelNumber.Value = Level;
+        if (levelNumber is not null) levelNumber.Value = GameController.curLevel.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static string Level => GameController.curLevel.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// "Level 3"; a set shown on a tab of another world's level screen (explore mode) is named with the tab's
+    /// title, as its level 3 is not the ground's.
+    /// </summary>
+    private static string Title()
+    {
+        var level = GameController.curLevel.ToString(CultureInfo.InvariantCulture);
+        var info = WorldTable.Of(GameController.curWorld);
+        return info.LevelScreenTab > 0
+            ? AdShow.Translate(info.Title.Chinese + " 第 " + level + " 关", info.Title.English + ", level " + level)
+            : AdShow.Translate("关卡 " + level, "Level " + level);
+    }
 
     /// <summary>Shows the capture of the won level.</summary>
     public void SetScreenshot(ImageRgb? image)

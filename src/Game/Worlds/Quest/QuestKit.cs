@@ -21,6 +21,10 @@ public static class QuestKit
         Templates = GroundPieces.Register,
         Hud = options => options with
         {
+            // The first explore level teaches the save; the ground's first levels have taught the rest by now.
+            Coach = GameController.curLevel == 1,
+            CoachGoal = false,
+            CoachSaveStored = () => PlayerData.LoadLongLevel(GameController.curLevel).Length > 0,
             SaveGame = () => GameSceneManager.instance?.OnSaveGame(),
             RestoreGame = () => GameSceneManager.instance?.OnRestoreGame(),
             CopyGame = QuestClipboard.Copy,

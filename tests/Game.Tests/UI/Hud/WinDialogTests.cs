@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Data;
 using Game.Play;
+using Game.UI;
 using Game.UI.Hud;
 
 namespace Game.Tests.UI.Hud;
@@ -101,15 +102,22 @@ public sealed class WinDialogTests
         Assert.Equal(3, rig.PlayedCount("newStar"));
     }
 
-    [Fact]
-    public void The_caption_names_the_level_on_first_show_and_the_bare_number_after()
+    [Theory]
+    [InlineData(LevelsWorlds.simple, Language.English, "Level 12")]
+    [InlineData(LevelsWorlds.simple, Language.Chinese, "关卡 12")]
+    [InlineData(LevelsWorlds.underwater, Language.English, "Level 12")]
+    // The explore set's level 12 is not the ground's: it is named as on its level screen's tab.
+    [InlineData(LevelsWorlds.sQuest, Language.English, "Explore mode, level 12")]
+    [InlineData(LevelsWorlds.sQuest, Language.Chinese, "探索模式 第 12 关")]
+    public void The_caption_names_the_level_on_first_show_and_the_bare_number_after(LevelsWorlds world, Language language, string caption)
     {
-        using var rig = new HudRig(level: 12);
+        using var rig = new HudRig(level: 12, world: world, language: language);
         var title = rig.Hud.Win.levelNumber!;
 
         rig.Hud.WinDialogRoot.SetActive(true);
         rig.Host.RunFrames(2);
-        Assert.Equal("Level 12", title.Value);
+        Assert.Equal(caption, title.Value);
+        Assert.True(title.AppliedFontSize >= 40, $"'{title.Value}' shrinks to {title.AppliedFontSize}");
 
         rig.Hud.WinDialogRoot.SetActive(false);
         rig.Hud.WinDialogRoot.SetActive(true);
