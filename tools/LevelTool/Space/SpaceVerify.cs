@@ -14,7 +14,8 @@ public static class SpaceVerify
 {
     public const double MinHumane = 0.8;
     public const double MaxPuzzle = 0.1;
-    public const int DefaultTrials = 20;
+    /// <summary>Sixty, as for the ground: over twenty a share moves 0.05 a trial and borderline levels flip between seeds.</summary>
+    public const int DefaultTrials = 60;
 
     /// <summary>When set, every play uses this brake instead of the truck's own (to compare them).</summary>
     public static Game.Play.Space.BrakeStart? Brake { get; set; }
@@ -34,7 +35,8 @@ public static class SpaceVerify
         }
     }
 
-    public static Figures Run(string contentRoot, int level, int trials = DefaultTrials, Action<string>? trace = null)
+    /// <remarks>Seed 1 draws the players the figures in the level notes were made with; other seeds draw other players.</remarks>
+    public static Figures Run(string contentRoot, int level, int trials = DefaultTrials, Action<string>? trace = null, int seed = 1)
     {
         var design = SpaceDesign.Read(contentRoot, WorldTable.Space.HintKey(level));
         var steady = Play(contentRoot, level, PilotHand.Steady(), design);
@@ -44,16 +46,18 @@ public static class SpaceVerify
         var puzzle = 0;
         for (var i = 0; i < trials; i++)
         {
-            var r = Play(contentRoot, level, new PilotHand(1000 * level + i), design);
+            var r = Play(contentRoot, level, new PilotHand(SeedOf(seed, 1000 * level + i)), design);
             if (r.Solved) humane++;
             trace?.Invoke($"  hand {i}: {r}");
             if (teaching) continue;
-            var t = Play(contentRoot, level, new PilotHand(5000 * level + i), design, trap: design.Traps.Count == 0 ? [] : design.Traps[i % design.Traps.Count]);
+            var t = Play(contentRoot, level, new PilotHand(SeedOf(seed, 5000 * level + i)), design, trap: design.Traps.Count == 0 ? [] : design.Traps[i % design.Traps.Count]);
             if (t.Solved) puzzle++;
             trace?.Invoke($"  trap {i}: {t}");
         }
         return new Figures(steady, humane, puzzle, trials, teaching);
     }
+
+    private static int SeedOf(int seed, int player) => (seed - 1) * 10_000_019 + player;
 
     /// <summary>One play: the hint lines, or <paramref name="trap"/>'s lines instead when it is given.</summary>
     public static PlayResult Play(string contentRoot, int level, PilotHand hand, SpaceDesign design, List<List<Vector2>>? trap = null)
