@@ -20,8 +20,8 @@ public static class SpaceVerify
     /// <summary>When set, every play uses this brake instead of the truck's own (to compare them).</summary>
     public static Game.Play.Space.BrakeStart? Brake { get; set; }
 
-    /// <summary>Levels that teach the knob alone; no line is needed there, so there is no trap.</summary>
-    public static readonly int[] TeachingLevels = [1];
+    /// <summary>Levels that open a page by showing one new thing, with no mistake to make yet: the knob (1), the gravity well (25).</summary>
+    public static readonly int[] TeachingLevels = [1, 25];
 
     public sealed record Figures(PlayResult Steady, int Humane, int Puzzle, int Trials, bool Teaching)
     {
@@ -50,7 +50,8 @@ public static class SpaceVerify
             if (r.Solved) humane++;
             trace?.Invoke($"  hand {i}: {r}");
             if (teaching) continue;
-            var t = Play(contentRoot, level, new PilotHand(SeedOf(seed, 5000 * level + i)), design, trap: design.Traps.Count == 0 ? [] : design.Traps[i % design.Traps.Count]);
+            var k = design.Traps.Count == 0 ? -1 : i % design.Traps.Count;
+            var t = Play(contentRoot, level, new PilotHand(SeedOf(seed, 5000 * level + i)), design, trap: k < 0 ? [] : design.Traps[k], route: k < 0 ? null : design.TrapRoutes[k]);
             if (t.Solved) puzzle++;
             trace?.Invoke($"  trap {i}: {t}");
         }
@@ -59,11 +60,11 @@ public static class SpaceVerify
 
     private static int SeedOf(int seed, int player) => (seed - 1) * 10_000_019 + player;
 
-    /// <summary>One play: the hint lines, or <paramref name="trap"/>'s lines instead when it is given.</summary>
-    public static PlayResult Play(string contentRoot, int level, PilotHand hand, SpaceDesign design, List<List<Vector2>>? trap = null)
+    /// <summary>One play: the hint lines, or <paramref name="trap"/>'s lines instead when it is given, flown by the level's way or by <paramref name="route"/>.</summary>
+    public static PlayResult Play(string contentRoot, int level, PilotHand hand, SpaceDesign design, List<List<Vector2>>? trap = null, List<Vector2>? route = null)
     {
         using var player = new LevelPlayer(contentRoot, LevelsWorlds.space, level);
         if (Brake is { } brake && Game.Play.Space.SpaceTruck.instance is { } truck) truck.brakeStart = brake;
-        return new SpacePilot(player, hand).Play([.. trap ?? player.HintLines()], design.Waypoints);
+        return new SpacePilot(player, hand).Play([.. trap ?? player.HintLines()], route ?? design.Waypoints);
     }
 }

@@ -43,6 +43,7 @@ public static class SpaceRocks
         world.Templates.Register(AsteroidName, Asteroid);
         world.Templates.Register(TargetName, Target);
         world.Templates.Register(MineName, Mine);
+        WellTemplate.Register(world);
     }
 
     public static GameObject Asteroid(World world)
