@@ -7,7 +7,7 @@ namespace Tools.LevelTool.Space;
 /// <summary>
 /// The proof that a space level plays: a steady hand with the hint lines must win it; of perturbed players with the
 /// hint lines at least <see cref="MinHumane"/> must win (humane), and of those who draw one of the level's traps
-/// instead (<see cref="SpaceDesign"/>, taken in turn) at most <see cref="MaxPuzzle"/> (puzzle).
+/// instead (<see cref="SpaceDesign"/>, taken in turn) at most <see cref="MaxPuzzle"/> win with the steady hand's stars (puzzle).
 /// Teaching levels, which only ask for flying, skip the puzzle figure.
 /// </summary>
 public static class SpaceVerify
@@ -52,7 +52,8 @@ public static class SpaceVerify
             if (teaching) continue;
             var k = design.Traps.Count == 0 ? -1 : i % design.Traps.Count;
             var t = Play(contentRoot, level, new PilotHand(SeedOf(seed, 5000 * level + i)), design, trap: k < 0 ? [] : design.Traps[k], route: k < 0 ? null : design.TrapRoutes[k]);
-            if (t.Solved) puzzle++;
+            // As on the ground, a trap that wins but misses a star the hint earns hasn't solved the level's puzzle.
+            if (t.Solved && t.Stars >= steady.Stars) puzzle++;
             trace?.Invoke($"  trap {i}: {t}");
         }
         return new Figures(steady, humane, puzzle, trials, teaching);
