@@ -62,7 +62,8 @@ public sealed class Arguments
         return new(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 
-    private int LastShipped(Game.Data.LevelsWorlds world, int from)
+    /// <summary>The last level of <paramref name="world"/> such that every level from <paramref name="from"/> to it ships.</summary>
+    public int LastShipped(Game.Data.LevelsWorlds world, int from)
     {
         var folder = Path.Combine(ContentRoot(), Game.Data.LevelLoader.AssetFolder);
         var last = from - 1;
