@@ -79,6 +79,7 @@ public static class SimilarityReport
         md.AppendLine(CultureInfo.InvariantCulture, $"  - *same puzzle* when they overlap {Likeness.AlikeLayout:0.00} or more and the hints lie within {Likeness.AlikeHint:0.0} m;");
         md.AppendLine(CultureInfo.InvariantCulture, $"  - *same line* when the hints lie within {Likeness.SameHint:0.00} m wherever the ground is, half the player model's 0.3 m hand.");
         md.AppendLine("  Overlap alone is too blunt: most levels are a field with a gap, and a 40 cm wall at the landing (ground 1 and 10: 0.93) makes another puzzle; the hint tells those apart. The pieces each level uses (bombs, boxes, stars, currents...) are listed beside it.");
+        md.AppendLine("- `similarity-examples.png`: two pairs just above the line (ground 7 ~ 18, same ground at 0.98; space 5 ~ 20, same puzzle at 0.73 and 0.17 m) and two just below (ground 7 ~ 10 at 0.95 with hints 0.59 m apart: the wall at 10's landing; ground 18 ~ 10 at 0.93 and 0.68 m).");
         md.AppendLine(CultureInfo.InvariantCulture, $"- Each flagged pair needs a reason in `{Path.GetFileName(justifiedPath ?? "similar-justified.txt")}` (\"ground 5 ~ ground 17: why\"), or a redesign; CI fails on an unexplained pair.");
         md.AppendLine();
         md.AppendLine(CultureInfo.InvariantCulture, $"## Flagged pairs ({flagged.Count})");
