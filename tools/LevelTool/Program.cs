@@ -62,7 +62,7 @@ static int Similar(Arguments options)
     Log.ToConsole = false;
     var content = options.ContentRoot();
     var levels = options.Levels.Count > 0 ? options.Levels
-        : [.. Game.Data.WorldTable.All.SelectMany(w => Enumerable.Range(1, options.LastShipped(w.World, 1)).Select(n => new LevelRef(w.World, n)))];
+        : [.. Game.Data.WorldTable.All.SelectMany(w => options.Shipped(w.World, 1))];
     var clock = Stopwatch.StartNew();
     var unexplained = Tools.LevelTool.Similarity.SimilarityReport.Run(content, levels, options.Option("out"),
         options.Option("justified") ?? Path.Combine(content, "..", "..", "..", "docs", "levels", "similar-justified.txt"), options.Option("pictures"),
