@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Raylib.Audio;
 using Raylib_cs;
@@ -94,9 +95,15 @@ public sealed class RaylibHost : IDisposable
         var loop = new FrameLoop(world, new SystemClock(), Input, Graphics) { Focus = new RaylibWindowFocus() };
         onLoop?.Invoke(loop);
         var held = false;
+        var times = _options.FrameTimesPath is null ? null : new FrameTimeLog(_options.MaxFrames ?? 4096);
+        long frameStart = 0;
         while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
         {
+            var start = Stopwatch.GetTimestamp();
+            if (times is not null && frameStart != 0) times.Add(LastFrame with { FrameMs = Ms(frameStart, start) });
+            frameStart = start;
             loop.RunFrame();
+            var updated = Stopwatch.GetTimestamp();
             if (loop.IsHeld != held)
             {
                 held = loop.IsHeld;
@@ -111,7 +118,10 @@ public sealed class RaylibHost : IDisposable
                 if (Graphics.SaveScreenshot(shot)) Log.Info($"Screenshot saved to {Path.GetFullPath(shot)}");
                 else Log.Error($"Screenshot couldn't be saved to {shot}");
             }
+            var presentStart = Stopwatch.GetTimestamp();
             Graphics.Present();
+            var drawMs = loop.LastDrawSeconds * 1000;
+            LastFrame = new FrameTime(Ms(start, updated) - drawMs, drawMs, Ms(presentStart, Stopwatch.GetTimestamp()), 0);
             if (FramesRun == 1)
             {
                 Console.Out.WriteLine("READY");
@@ -124,7 +134,21 @@ public sealed class RaylibHost : IDisposable
             }
             if (last) break;
         }
+        if (times is not null && frameStart != 0) times.Add(LastFrame with { FrameMs = Ms(frameStart, Stopwatch.GetTimestamp()) });
+        if (times is not null && times.Save(_options.FrameTimesPath!))
+        {
+            // The first frames carry one-off uploads and the JIT; they are in the file but not in the summary.
+            Log.Info($"Frame times written to {Path.GetFullPath(_options.FrameTimesPath!)}: {times.Summary(Math.Min(SummarySkip, times.Frames.Count / 2))}");
+        }
     }
+
+    /// <summary>Frames at the start left out of the frame-time summary.</summary>
+    public const int SummarySkip = 60;
+
+    /// <summary>The phases of the frame run last (its <see cref="FrameTime.FrameMs"/> is not known until the next one starts).</summary>
+    public FrameTime LastFrame { get; private set; }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>Closes the sound device and the window.</summary>
     public void Dispose()
