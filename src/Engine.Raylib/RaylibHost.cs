@@ -96,6 +96,7 @@ public sealed class RaylibHost : IDisposable
         onLoop?.Invoke(loop);
         var held = false;
         var times = _options.FrameTimesPath is null ? null : new FrameTimeLog(_options.MaxFrames ?? 4096);
+        FrameTimes = times;
         long frameStart = 0;
         while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
         {
@@ -141,6 +142,9 @@ public sealed class RaylibHost : IDisposable
             Log.Info($"Frame times written to {Path.GetFullPath(_options.FrameTimesPath!)}: {times.Summary(Math.Min(SummarySkip, times.Frames.Count / 2))}");
         }
     }
+
+    /// <summary>The frame times of the last <see cref="Run"/>, when <see cref="HostOptions.FrameTimesPath"/> was set.</summary>
+    public FrameTimeLog? FrameTimes { get; private set; }
 
     /// <summary>Frames at the start left out of the frame-time summary.</summary>
     public const int SummarySkip = 60;
