@@ -9,4 +9,6 @@ public enum LossReason
     TruckFell,
     /// <summary>The space truck lies against a gravity well's planetoid, whose pull its engines can't beat.</summary>
     TruckHeldByWell,
+    /// <summary>The crate lies against a gravity well's planetoid: the truck can't pull it off.</summary>
+    CargoHeldByWell,
 }

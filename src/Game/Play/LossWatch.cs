@@ -9,7 +9,7 @@ namespace Game.Play;
 /// <summary>
 /// Says when a level can no longer be won without help: the truck has tipped over, the cargo has fallen out of the
 /// level, or the cargo has come to rest off the truck for a while; in space, where the truck floats and the crate
-/// may hang below it, only a truck held by a gravity well for a while. A cargo still bouncing or sliding is not
+/// may hang below it, only a truck or a crate held by a gravity well for a while. A cargo still bouncing or sliding is not
 /// lost yet. Nothing is stored; whoever shows the loss offers the restart. A quest restore puts the
 /// level back as it was saved, so it calls a loss off.
 /// </summary>
@@ -60,13 +60,13 @@ public sealed class LossWatch : Component
     protected override void Update()
     {
         if (IsLost || won) return;
+        if (World.FindObjectOfType<TargetPosition>() is { IsOnTarget: true }) return;
         if (SpaceTruck.instance is { } spaceTruck)
         {
             JudgeSpace(spaceTruck);
             return;
         }
         if (Truck.instance is not { } truck) return;
-        if (World.FindObjectOfType<TargetPosition>() is { IsOnTarget: true }) return;
         // The quest's win announces no end of the game; its open win dialog says the same.
         runner ??= World.FindObjectOfType<ILevelRunner>();
         if (runner?.WinDialog is { ActiveSelf: true }) return;
@@ -92,12 +92,19 @@ public sealed class LossWatch : Component
 
     private void JudgeSpace(SpaceTruck truck)
     {
-        if (truck.GetComponent<Rigidbody2D>() is not { } body) return;
+        var now = Time.GameTime;
         World.FindObjectsOfType(wells);
-        var held = false;
-        foreach (var well in wells) held |= well.Holds(body);
-        heldSince = held ? Since(heldSince, Time.GameTime) : -1;
-        if (heldSince >= 0 && Time.GameTime - heldSince >= settleSeconds) Lose(LossReason.TruckHeldByWell);
+        var truckHeld = HeldByWell(truck.GetComponent<Rigidbody2D>());
+        var cargoHeld = !truckHeld && HeldByWell(GameController.instance?.cargo?.GetComponent<Rigidbody2D>());
+        heldSince = truckHeld || cargoHeld ? Since(heldSince, now) : -1;
+        if (heldSince >= 0 && now - heldSince >= settleSeconds) Lose(truckHeld ? LossReason.TruckHeldByWell : LossReason.CargoHeldByWell);
+    }
+
+    private bool HeldByWell(Rigidbody2D? body)
+    {
+        if (body is null) return false;
+        foreach (var well in wells) if (well.Holds(body)) return true;
+        return false;
     }
 
     private GameObject? QuestCargo() => GameController.instance is null ? sceneCargo ??= World.FindObjectOfType<Cargo>()?.GameObject : null;

@@ -35,7 +35,7 @@ public sealed class GravityWell : Component
     /// <summary>
     /// True when <paramref name="body"/> lies against the planetoid. At the surface the pull on the truck (1.8 N)
     /// beats both its knob (1 N) and its arrow buttons (1.2 N), even with the sky's pull on its side, so a truck that
-    /// touches down here can't lift off again.
+    /// touches down here can't lift off again, nor pull a crate (6 m/s²) off it.
     /// </summary>
     public bool Holds(Rigidbody2D body)
     {
