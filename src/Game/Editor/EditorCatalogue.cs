@@ -15,9 +15,10 @@ public static class EditorCatalogue
         ("PitWall", "坑壁", "Pit wall"), ("Field", "田野", "Field"), ("Wall", "墙", "Wall"),
         ("Truck", "卡车", "Truck"), ("Cargo", "货箱", "Crate"), ("Target", "目标", "Target"), ("Star", "星星", "Star"),
         ("Bomb", "炸弹", "Bomb"), ("Box", "箱子", "Box"), ("Block", "木块", "Block"),
+        ("Plate", "压板", "Weight plate"), ("Gate", "闸门", "Gate"),
     ];
 
-    private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box"];
+    private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box", "Plate", "Gate"];
 
     private static readonly LevelKit[] Kits = [GroundKit.Kit, UnderwaterKit.Kit];
 
