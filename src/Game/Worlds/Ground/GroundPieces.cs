@@ -32,6 +32,8 @@ public static class GroundPieces
     public static void Register(World world)
     {
         Pieces.Register(world);
+        SpringTemplate.Register(world);
+        PlankTemplate.Register(world);
         GateTemplate.Register(world);
     }
 
