@@ -6,7 +6,8 @@ namespace Game.Play;
 
 /// <summary>
 /// A bar across the way that rises by its own height while the nearest weight plate is pressed and comes down
-/// again when the plate is let go. It never comes down on something loose under it: it waits until that is gone.
+/// again when the plate is let go. While anything loose touches it (the truck under it, a line against it) it does
+/// not come down, so it never crushes the truck or drives a line through the ground; it waits until that is gone.
 /// </summary>
 public sealed class WeightGate : Component, ICollisionListener
 {
