@@ -87,6 +87,29 @@ public sealed class ContinuousTests
     }
 
     [Fact]
+    public void FirstRunIntoNewPiecesAllocatesNothing()
+    {
+        // A wheel rolling fast along a line of many pieces and into a row of boxes meets contacts, sweeps and islands
+        // it has never had: the pools were sized when the shapes were added, not grown during the run.
+        var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
+        rig.Ground(width: 60);
+        var points = new Vector2[41];
+        for (var i = 0; i < points.Length; i++) points[i] = new Vector2(i * 0.25f, 0.02f * (i % 2));
+        var line = rig.Line(new Vector2(-5, 0.12f), points, 0.22f);
+        line.GetComponent<Rigidbody2D>()!.IsBullet = true;
+        var boxes = Enumerable.Range(0, 12).Select(i => rig.Box(new Vector2(5.6f + i * 0.5f, 0.25f), new Vector2(0.3f, 0.5f), mass: 0.2f)).ToList();
+        var wheel = rig.Ball(new Vector2(-6, 0.5f), 0.35f);
+        rig.Host.RunFrames(1);
+        wheel.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(9, 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.RunFrames(180);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(boxes, b => PhysicsRig.Pos(b).X > 5.7f);
+    }
+
+    [Fact]
     public void SweepingAllocatesNothingOnceWarm()
     {
         // A ball at 60 m/s between two thin walls, without gravity or loss: time of impact at every bounce.

@@ -808,6 +808,24 @@ public class World
 	}
 
 	/// <summary>
+	/// Inkbridge patch: grows the contact pool, the island's and solver's arrays and the broadphase's pair buffer so
+	/// that a step with up to <paramref name="contacts"/> contacts allocates nothing.
+	/// </summary>
+	public void ReserveContacts(int contacts)
+	{
+		ContactManager.ReserveContacts(contacts);
+		Island.Reserve(BodyList.Count, contacts, JointList.Count, ContactManager);
+		if (_stack.Length < BodyList.Count)
+		{
+			_stack = new Body[BodyList.Count];
+		}
+		if (ContactManager.BroadPhase is DynamicTreeBroadPhase broadPhase)
+		{
+			broadPhase.ReservePairs(contacts);
+		}
+	}
+
+	/// <summary>
 	/// Take a time step. This performs collision detection, integration,
 	/// and consraint solution.
 	/// Warning: This method is locked during callbacks.
