@@ -54,6 +54,7 @@ internal static class ScaleReport
             return;
         }
         Console.WriteLine($"{label} landing (first 4 s): {landing}");
+        Console.WriteLine($"{label} landing physics, {landing.Sections()}");
         host.RunSeconds(SettleSeconds - LandingFrames / 60.0);
         var rest = FrameSamples.Run(host, RestFrames, BudgetSeconds);
         Console.WriteLine($"{label} after {SettleSeconds} s:       {rest}  on level {GroundLevelOne.LinesOnLevel(host)}, asleep {GroundLevelOne.LinesAsleep(host)}");

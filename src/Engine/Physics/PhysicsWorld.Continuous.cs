@@ -77,15 +77,14 @@ public sealed partial class PhysicsWorld
             var theirs = own == contact.FixtureA ? contact.FixtureB : contact.FixtureA;
             if (own.IsSensor || theirs.IsSensor) continue;
             var other = edge.Other;
-            if (ClosingSpeed(body, own, other, fall) * dt <= SafeTravel(rb, own, theirs)) continue;
             // The moving side sweeps, as a bullet, so that others resting on a static shape are left alone. Two
             // bullets (two lines in a pile) do not sweep each other; a bullet and a plain body (a line and the truck) do.
-            if (body.BodyType != BodyType.Dynamic || other.BodyType != BodyType.Dynamic || rb.IsBullet != (other.Tag is Rigidbody2D { IsBullet: true }))
-            {
-                body.IsBullet = true;
-                body.IgnoreCCD = false;
-                return;
-            }
+            // Most contacts of a pile are between lines, so this cheap test comes before the closing speed.
+            if (body.BodyType == BodyType.Dynamic && other.BodyType == BodyType.Dynamic && rb.IsBullet == (other.Tag is Rigidbody2D { IsBullet: true })) continue;
+            if (ClosingSpeed(body, own, other, fall) * dt <= SafeTravel(rb, own, theirs)) continue;
+            body.IsBullet = true;
+            body.IgnoreCCD = false;
+            return;
         }
     }
 
