@@ -39,7 +39,7 @@ internal static class ConvexPieces
             Span<Vector2> quad = stackalloc Vector2[4];
             for (var i = 0; i < segments;)
             {
-                var j = RunEnd(path, m, i, segments);
+                var j = MergeStraightRuns ? RunEnd(path, m, i, segments) : i;
                 quad[0] = path[2 * i];
                 quad[1] = path[2 * j + 1];
                 quad[2] = path[2 * m - 2 - 2 * j];
@@ -105,6 +105,9 @@ internal static class ConvexPieces
     /// polygon skin, so the merged piece is the same solid to within what the solver treats as touching.
     /// </summary>
     public const float MergeTolerance = 0.01f;
+
+    /// <summary>Off, every segment of a ribbon is a piece of its own; the benchmarks compare the two.</summary>
+    internal static bool MergeStraightRuns { get; set; } = true;
 
     /// <summary>
     /// Last segment of the run from <paramref name="first"/> that one quad can stand for: a smoothed stroke has many
