@@ -132,6 +132,7 @@ public sealed partial class PhysicsWorld
         _sim.ReserveContacts(_reservedContacts);
         _touching.EnsureCapacity(_reservedContacts / ContactsPerPiece);
         _wasTouching.EnsureCapacity(_reservedContacts / ContactsPerPiece);
+        _events.EnsureCapacity(_reservedContacts / ContactsPerPiece);
     }
 
     private bool _ownersDirty;
