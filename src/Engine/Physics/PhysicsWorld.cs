@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
         TOIVelocityIterations = 8,
         TOIPositionIterations = 20,
     };
+    private readonly Func<nkast.Aether.Physics2D.Dynamics.Contacts.Contact, bool> _continuousFilter;
     private bool _dirty;
     private int _nextColliderId;
 
@@ -37,6 +38,7 @@ public sealed partial class PhysicsWorld
         _sim = new AetherWorld(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f));
         _ground = _sim.CreateBody();
         _queryCallback = CollectFixture;
+        _continuousFilter = SweepsThisStep;
         _rayCallback = CollectRayHit;
     }
 
