@@ -12,8 +12,11 @@ public sealed record LevelFigures(LevelRef Level, TrialResult Nominal, int Human
     public const double HumaneGoal = 0.8;
     public const double PuzzleGoal = 0.1;
 
-    /// <summary>Levels that teach what a line is: no trap is asked of them.</summary>
-    public static bool IsTeaching(LevelRef level) => level.World == Game.Data.LevelsWorlds.simple && level.Number <= 4;
+    /// <summary>
+    /// Levels that teach what a line is: no trap is asked of them. Explore levels 1–4 keep those levels' layouts and
+    /// add a second crossing of the same kind; what they bring is the save before it.
+    /// </summary>
+    public static bool IsTeaching(LevelRef level) => level.World is Game.Data.LevelsWorlds.simple or Game.Data.LevelsWorlds.sQuest && level.Number <= 4;
 
     public bool Solved => Nominal.Won && Nominal.Taps <= ModelTrial.HumaneTaps;
     public double Humane => HumaneTrials == 0 ? 0 : HumaneWins / (double)HumaneTrials;

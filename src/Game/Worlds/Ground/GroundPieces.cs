@@ -29,7 +29,12 @@ public static class GroundPieces
 
     public const float SlopeDegrees = TerrainPieces.SlopeDegrees;
 
-    public static void Register(World world) => Pieces.Register(world);
+    public static void Register(World world)
+    {
+        Pieces.Register(world);
+        SpringTemplate.Register(world);
+        PlankTemplate.Register(world);
+    }
 
     public static GameObject Flat(World world, float width, float height) => Pieces.Flat(world, width, height);
 
