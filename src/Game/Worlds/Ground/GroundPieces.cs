@@ -29,9 +29,12 @@ public static class GroundPieces
 
     public const float SlopeDegrees = TerrainPieces.SlopeDegrees;
 
+    public static readonly string SeesawName = Look.Prefix + "Seesaw";
+
     public static void Register(World world)
     {
         Pieces.Register(world);
+        world.Templates.Register(SeesawName, SeesawTemplate.Build);
         SpringTemplate.Register(world);
         PlankTemplate.Register(world);
     }
