@@ -25,10 +25,10 @@ internal static class ScaleReport
             foreach (var count in (int[])[30, 100, 300])
             {
                 Piles(count, bullets: false, print: true);
-                // The same with one piece per segment of a line, as lines were built before straight runs merged.
-                Engine.Physics.ConvexPieces.MergeStraightRuns = false;
-                Piles(count, bullets: false, print: true);
+                // The same with a line's nearly straight runs of segments merged into one piece each.
                 Engine.Physics.ConvexPieces.MergeStraightRuns = true;
+                Piles(count, bullets: false, print: true);
+                Engine.Physics.ConvexPieces.MergeStraightRuns = false;
                 Piles(count, bullets: true, print: true);
             }
         }
@@ -51,7 +51,7 @@ internal static class ScaleReport
         GroundLevelOne.DropLines(host.World, count, bullets);
         var landing = FrameSamples.Run(host, print ? LandingFrames : 30, BudgetSeconds);
         if (!print) return;
-        var label = $"{count,3} lines, {(bullets ? "Aether CCD" : "picked CCD")}{(Engine.Physics.ConvexPieces.MergeStraightRuns ? "" : ", a piece per segment")}";
+        var label = $"{count,3} lines, {(bullets ? "Aether CCD" : "picked CCD")}{(Engine.Physics.ConvexPieces.MergeStraightRuns ? ", straight runs merged" : "")}";
         if (landing.Count < LandingFrames)
         {
             Console.WriteLine($"{label} landing: stopped after {landing.Count} frames ({BudgetSeconds} s budget): {landing}");

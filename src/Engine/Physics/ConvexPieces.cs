@@ -106,8 +106,11 @@ internal static class ConvexPieces
     /// </summary>
     public const float MergeTolerance = 0.01f;
 
-    /// <summary>Off, every segment of a ribbon is a piece of its own; the benchmarks compare the two.</summary>
-    internal static bool MergeStraightRuns { get; set; } = true;
+    /// <summary>
+    /// On, a nearly straight run of a ribbon's segments is one piece. Off in the game for now: with it, space level 10's
+    /// steady-hand flight stops its crate short of the target. The benchmarks compare the two.
+    /// </summary>
+    internal static bool MergeStraightRuns { get; set; }
 
     /// <summary>
     /// Last segment of the run from <paramref name="first"/> that one quad can stand for: a smoothed stroke has many

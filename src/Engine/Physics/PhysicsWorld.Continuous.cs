@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
     private void PickContinuous(float dt)
     {
         _stepDt = dt;
-        _sim.ContinuousFilter = ContinuousOnlyWhenFast ? _continuousFilter : null;
+        _sim.ContinuousFilter = ContinuousOnlyWhenFast && FilterSweeps ? _continuousFilter : null;
         if (!ContinuousOnlyWhenFast)
         {
             SweepAll();
@@ -91,6 +91,12 @@ public sealed partial class PhysicsWorld
     }
 
     private float _stepDt;
+
+    /// <summary>
+    /// On, <see cref="SweepsThisStep"/> turns down the slow pairs. Off in the game for now: the space levels' flights
+    /// and a ground level's trap were measured on the sweeps without it. The benchmarks compare the two.
+    /// </summary>
+    internal static bool FilterSweeps { get; set; }
 
     /// <summary>
     /// The bodies picked above ask for time of impact with all their contacts, and on a step where something outruns
