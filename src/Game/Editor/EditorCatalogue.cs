@@ -16,9 +16,10 @@ public static class EditorCatalogue
         ("Seesaw", "翘翘板", "Seesaw"), ("Spring", "弹簧", "Spring"), ("Plank", "木板", "Plank"),
         ("Truck", "卡车", "Truck"), ("Cargo", "货箱", "Crate"), ("Target", "目标", "Target"), ("Star", "星星", "Star"),
         ("Bomb", "炸弹", "Bomb"), ("Box", "箱子", "Box"), ("Block", "木块", "Block"),
+        ("Plate", "压板", "Weight plate"), ("Gate", "闸门", "Gate"),
     ];
 
-    private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box"];
+    private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box", "Plate", "Gate"];
 
     /// <summary>The plain ground shapes every level is laid out with; a world's moving pieces come after the play objects.</summary>
     private static readonly string[] BasicTerrain = ["Flat", "Slope", "Step", "Platform", "PitWall", "Field", "Wall"];
