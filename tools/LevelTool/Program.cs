@@ -6,7 +6,7 @@ using Tools.LevelTool.PlayerModel;
 const string Usage = """
     LevelTool check LEVEL... | --world W --from N --to M
     LevelTool verify LEVEL... | --world W --from N --to M [--trials 20] [--workers N] [--seed 1] [--detail on] [--trace on [--trial N|tN]]
-    LevelTool verify space:N... | --world space ... [--trials 20] [--brake never|onstop|onrelease] [--trace on]   (flown by the space model player)
+    LevelTool verify space:N... | --world space ... [--trials 60] [--workers N] [--seed 1] [--brake never|onstop|onrelease] [--trace on]   (flown by the space model player)
     LevelTool verify LEVEL... --lines "x,y x,y;x,y x,y" [--trace on]   (the middle player with other lines)
     LevelTool verify LEVEL... --drive right:4.6,none:1 [--lines ...] [--trace on]   (one timed drive)
     LevelTool verify LEVEL... --drive recorded [--trace on]   (each level's hint and its drive file, solutionK.json)
