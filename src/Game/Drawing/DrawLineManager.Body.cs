@@ -15,9 +15,12 @@ public sealed partial class DrawLineManager
     private const float MaxLineMass = 0.2f;
 
     // Water takes a thousandth of the sinking weight off for every tenth of a metre of stroke. Counted by length,
-    // not by points: the path keeps one point per change of direction, so a long straight stroke has few. A line
-    // about ten metres long hovers where it is let go; none floats up.
+    // not by points: the path keeps one point per change of direction, so a long straight stroke has few.
     private const float WaterLiftPerMetre = 0.01f;
+
+    // A long line barely sinks, but never weighs nothing: a weightless line has no grip on what it rests on, and
+    // the truck's wheels would push it out from under themselves.
+    private const float MinWaterGravityScale = 0.02f;
 
     private readonly List<Vector2> _outline = [];
     private readonly List<Vector2> _smoothed = [];
@@ -105,7 +108,7 @@ public sealed partial class DrawLineManager
     {
         var length = 0f;
         for (var i = 1; i < points.Count; i++) length += Vector2.Distance(points[i - 1], points[i]);
-        return MathF.Max(start - WaterLiftPerMetre * length, 0f);
+        return MathF.Max(start - WaterLiftPerMetre * length, MinWaterGravityScale);
     }
 
     /// <summary>Mass of a finished line of <paramref name="n"/> points outside the water: heavier when longer, up to a limit.</summary>

@@ -69,9 +69,9 @@ public sealed class WorldPlayTests
         Assert.Equal(Game.Templates.DrawLineTemplate.BaseMass, shortLine.Mass);
         Assert.Equal(Game.Templates.DrawLineTemplate.BaseMass, longLine.Mass);
         Assert.InRange(shortLine.GravityScale, 0.05f, info.LineGravityScale - 0.01f);
-        Assert.Equal(0f, longLine.GravityScale);
+        Assert.InRange(longLine.GravityScale, 0.01f, 0.03f);
         Assert.InRange(shortDrop, 0.05f, 0.8f);
-        Assert.True(longDrop < 0.02f, $"the long line should hover where it was let go, it sank {longDrop:0.00} m");
+        Assert.True(longDrop < shortDrop / 3, $"the long line should all but stay where it was let go: it sank {longDrop:0.00} m, the short one {shortDrop:0.00} m");
         Assert.True(groundDrop > 3 * shortDrop, $"on the ground the line fell {groundDrop:0.00} m, under water {shortDrop:0.00} m");
     }
 
