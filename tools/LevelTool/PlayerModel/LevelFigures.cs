@@ -12,8 +12,16 @@ public sealed record LevelFigures(LevelRef Level, TrialResult Nominal, int Human
     public const double HumaneGoal = 0.8;
     public const double PuzzleGoal = 0.1;
 
-    /// <summary>Levels that teach what a line is: no trap is asked of them.</summary>
-    public static bool IsTeaching(LevelRef level) => level.World == Game.Data.LevelsWorlds.simple && level.Number <= 4;
+    /// <summary>
+    /// Levels that teach, with no trap asked of them: on the ground what a line is (1–4); under water that a line
+    /// drifts down onto its supports, settles into a ramp, and spans two gaps as one long, slow line (1–3).
+    /// </summary>
+    public static bool IsTeaching(LevelRef level) => level.Number <= level.World switch
+    {
+        Game.Data.LevelsWorlds.simple => 4,
+        Game.Data.LevelsWorlds.underwater => 3,
+        _ => 0,
+    };
 
     public bool Solved => Nominal.Won && Nominal.Taps <= ModelTrial.HumaneTaps;
     public double Humane => HumaneTrials == 0 ? 0 : HumaneWins / (double)HumaneTrials;
