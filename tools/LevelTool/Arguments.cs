@@ -27,7 +27,8 @@ public sealed class Arguments
         {
             var world = LevelRef.ParseWorld(Option("world") ?? "ground");
             var from = Number("from", 1);
-            var to = Number("to", from);
+            // "--to last" runs up to the last level that ships, so checks grow with the levels made.
+            var to = Option("to") == "last" ? LastShipped(world, from) : Number("to", from);
             for (var n = from; n <= to; n++) named.Add(new LevelRef(world, n));
         }
         Levels = named;
@@ -59,6 +60,17 @@ public sealed class Arguments
         var xy = text.Split(',');
         if (xy.Length != 2) throw new FormatException($"a point is x,y, not '{text}'");
         return new(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+    }
+
+    private int LastShipped(Game.Data.LevelsWorlds world, int from)
+    {
+        var folder = Path.Combine(ContentRoot(), Game.Data.LevelLoader.AssetFolder);
+        var last = from - 1;
+        while (last < Game.Data.WorldTable.Of(world).LevelCount &&
+               File.Exists(Path.Combine(folder, Game.Data.LevelLoader.AssetName(last + 1, world) + ".json")))
+            last++;
+        if (last < from) throw new ArgumentException($"no {world} level ships from {from} on");
+        return last;
     }
 
     private int Number(string name, int fallback) =>

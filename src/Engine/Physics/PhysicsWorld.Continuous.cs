@@ -12,10 +12,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const float SafeTravelShare = 0.5f;
 
+    /// <summary>Aether's own time-of-impact margin: three times the linear slop.</summary>
+    private const float PlainSafeTravel = 3 * nkast.Aether.Physics2D.Settings.LinearSlop;
+
     /// <summary>
     /// Time of impact only where it is needed (see <see cref="PickContinuous"/>): piles of hundreds of lines then land
-    /// without a stall. Off (the default), Aether's own rule holds: every awake contact of a bullet and every contact
-    /// with a static or kinematic body is swept on every step, which the ground levels' drives were tuned on.
+    /// without a stall; every level scene turns it on. Off (the engine's default), Aether's own rule holds: every awake
+    /// contact of a bullet and every contact with a static or kinematic body is swept on every step.
     /// </summary>
     public bool ContinuousOnlyWhenFast { get; set; }
 
@@ -74,7 +77,7 @@ public sealed partial class PhysicsWorld
             var theirs = own == contact.FixtureA ? contact.FixtureB : contact.FixtureA;
             if (own.IsSensor || theirs.IsSensor) continue;
             var other = edge.Other;
-            if (ClosingSpeed(body, own, other, fall) * dt <= SafeTravelShare * MathF.Min(Thickness(own.Shape), Thickness(theirs.Shape))) continue;
+            if (ClosingSpeed(body, own, other, fall) * dt <= SafeTravel(rb, own, theirs)) continue;
             // The moving side sweeps, as a bullet, so that others resting on a static shape are left alone. Two
             // bullets (two lines in a pile) do not sweep each other; a bullet and a plain body (a line and the truck) do.
             if (body.BodyType != BodyType.Dynamic || other.BodyType != BodyType.Dynamic || rb.IsBullet != (other.Tag is Rigidbody2D { IsBullet: true }))
@@ -85,6 +88,15 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    /// <summary>
+    /// How far a piece may close in on another in one step without time of impact. A line in a pile may sink in up to
+    /// half the thinner piece and be pushed out by the solver, unseen among hundreds; a plain body (the truck, its
+    /// cargo) is watched, so it gets no more than Aether's own time-of-impact margin: beyond that a wheel visibly
+    /// sinks into the ground or a line before the contact catches it, and bounces differently.
+    /// </summary>
+    private static float SafeTravel(Rigidbody2D rb, Fixture own, Fixture theirs) =>
+        rb.IsBullet ? SafeTravelShare * MathF.Min(Thickness(own.Shape), Thickness(theirs.Shape)) : PlainSafeTravel;
 
     /// <summary>
     /// Upper bound of how fast any point of <paramref name="piece"/> moves against <paramref name="other"/>: the two

@@ -44,6 +44,8 @@ public static class LevelScene
         var info = kit.Info;
         var runner = kit.Controller(world);
         world.Physics.Gravity = new Vector2(0, -info.Gravity);
+        // Piles of lines would stall under Aether's own rule, which sweeps every contact of every line on every step.
+        world.Physics.ContinuousOnlyWhenFast = true;
         world.CreateObject("LevelLoader").AddComponent<LevelLoader>();
 
         var viewHalfWidth = kit.CameraSize * 16f / 9f;

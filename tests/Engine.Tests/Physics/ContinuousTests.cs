@@ -41,6 +41,31 @@ public sealed class ContinuousTests
     }
 
     [Fact]
+    public void PlainBodyLandsWithoutSinkingIn()
+    {
+        // A wheel (not a bullet) at 4 m/s closes in 6.7 cm a step: under half its radius, so nothing tunnels, but a
+        // contact caught a step late lets it sink that far into the ground before the solver pushes it out.
+        const float radius = 0.35f;
+        var deepest = float.PositiveInfinity;
+        // Where the last step before the contact ends decides how deep a late contact gets: try a step's worth of heights.
+        for (var drop = 0.30f; drop < 0.37f; drop += 0.01f)
+        {
+            var rig = new PhysicsRig();
+            rig.Physics.ContinuousOnlyWhenFast = true;
+            rig.Ground(width: 20);
+            var wheel = rig.Ball(new Vector2(0, radius + drop), radius);
+            wheel.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0, -4);
+            for (var i = 0; i < 20; i++)
+            {
+                rig.Host.RunFrames(1);
+                deepest = MathF.Min(deepest, PhysicsRig.Pos(wheel).Y - radius);
+            }
+        }
+        // Within the pieces' skin and slop.
+        Assert.True(deepest > -0.02f, $"the wheel sank {-deepest:F3} m into the ground");
+    }
+
+    [Fact]
     public void PileAtRestSweepsNothing()
     {
         var rig = new PhysicsRig();
