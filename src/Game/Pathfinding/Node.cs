@@ -49,16 +49,12 @@ public sealed class Node
         return _walkable;
     }
 
-    /// <summary>Search state: 0 not seen, 1 open, 2 closed.</summary>
-    internal byte listState;
-
     /// <summary>Makes this pooled node a fresh cell of <paramref name="map"/> whose walkability is not yet known.</summary>
     internal void Reset(PathMap map, int column, int row, float worldX, float worldY, int id)
     {
         Set(column, row, worldY, id, worldX, 0, null);
         _map = map;
         _walkableKnown = false;
-        listState = 0;
     }
 
     private void Set(int column, int row, float worldY, int id, float worldX, float worldZ, Node? parentNode)

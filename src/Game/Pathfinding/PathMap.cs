@@ -5,9 +5,10 @@ namespace Game.Pathfinding;
 
 /// <summary>
 /// The square grid a route is searched on: it spans the two points with a margin of <c>mapExt</c> cells, cut to
-/// <see cref="area"/> and never larger than <see cref="MaxCells"/>. The physics marks the blocked cells of the whole grid
-/// in one pass (each collider tests only the cells it reaches); a drawn-up test instead answers each cell the first time
-/// the search reads it. The map and its cells are reused from one build to the next.
+/// <see cref="area"/> and never larger than <see cref="MaxCells"/>. Moving bodies mark the cells they block when the
+/// grid is built; static colliders answer a cell from the physics' cached picture of them the first time the search
+/// reads it, as a drawn-up test does. The map and its cells are reused from one build to the next, and a cell is set
+/// up only when it is first read.
 /// </summary>
 public sealed class PathMap
 {
@@ -28,7 +29,9 @@ public sealed class PathMap
     private int _rowOffset;
     private readonly List<Node> _ring = [];
     private readonly List<Node> _closest = [];
-    private bool[] _blocked = [];
+    private readonly CircleGrid _grid = new();
+    private int[] _stamp = [];
+    private int _generation;
 
     /// <summary>Where routes may go (the drawable area with a margin); null: anywhere within the cell cap.</summary>
     public Bounds2D? area { get; set; }
@@ -40,13 +43,25 @@ public sealed class PathMap
     public float TileSize => tileSize;
 
     /// <summary>The cell at a column and row.</summary>
-    public Node this[int column, int row] => _nodes[column + row * width];
+    public Node this[int column, int row] => NodeAt(column + row * width);
 
-    /// <summary>The cell with the given ID.</summary>
-    internal Node NodeAt(int id) => _nodes[id];
+    /// <summary>The cell with the given ID, made ready for this build the first time it is read.</summary>
+    internal Node NodeAt(int id)
+    {
+        var node = _nodes[id];
+        if (_stamp[id] == _generation) return node;
+        // A search reads a small part of a large grid: cells are set up on first use rather than all at build.
+        _stamp[id] = _generation;
+        var row = id / width;
+        var column = id - row * width;
+        node.Reset(this, column, row, CentreX(column), CentreY(row), id);
+        if (walkableTest is null) node.walkable = !_grid.IsBlocked(column, row);
+        return node;
+    }
 
-    /// <summary>Whether the cell with the given ID is walkable, read straight from the physics pass where there was one.</summary>
-    internal bool IsFree(int id) => walkableTest is null ? !_blocked[id] : _nodes[id].walkable;
+    /// <summary>Whether the cell at a column and row is walkable, read straight from the physics' grid where there is one.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal bool IsFree(int column, int row) => walkableTest is null ? !_grid.IsBlocked(column, row) : NodeAt(column + row * width).walkable;
 
     /// <summary>Builds the grid and moves an end that lies in an obstacle to the nearest free cell; false when there is no usable grid.</summary>
     public bool Build(Vector2 from, Vector2 to, float tileSize)
@@ -90,15 +105,12 @@ public sealed class PathMap
         height = (int)(r1 - r0) + 1;
         var count = width * height;
         if (_nodes.Length < count) GrowPool(count);
-        for (var row = 0; row < height; row++)
+        if (++_generation == 0)
         {
-            for (var column = 0; column < width; column++)
-            {
-                var id = column + row * width;
-                _nodes[id].Reset(this, column, row, CentreX(column), CentreY(row), id);
-            }
+            Array.Clear(_stamp);
+            _generation = 1;
         }
-        if (walkableTest is null) MarkBlocked(count);
+        if (walkableTest is null) SimplePath.LayGrid(_grid, new Vector2(_originX, _originY), tileSize, _columnOffset, _rowOffset, width, height);
         startNode = CellOf(from);
         endNode = CellOf(to);
         return true;
@@ -166,13 +178,13 @@ public sealed class PathMap
         var r1 = map.ClampY(endNode.y + distance);
         for (var c = c0; c <= c1; c++)
         {
-            AddIfWalkable(ring, map[c, r0]);
-            AddIfWalkable(ring, map[c, r1]);
+            map.AddIfWalkable(ring, c, r0);
+            map.AddIfWalkable(ring, c, r1);
         }
         for (var r = r0 + 1; r <= r1 - 1; r++)
         {
-            AddIfWalkable(ring, map[c0, r]);
-            AddIfWalkable(ring, map[c1, r]);
+            map.AddIfWalkable(ring, c0, r);
+            map.AddIfWalkable(ring, c1, r);
         }
     }
 
@@ -195,9 +207,10 @@ public sealed class PathMap
         }
     }
 
-    private static void AddIfWalkable(List<Node> list, Node node)
+    private void AddIfWalkable(List<Node> list, int column, int row)
     {
-        if (node.walkable) list.Add(node);
+        // Asked by ID first: most ring cells are in the obstacle, and setting up their nodes would be wasted.
+        if (IsFree(column, row)) list.Add(NodeAt(column + row * width));
     }
 
     private Node? CellOf(Vector2 p)
@@ -210,13 +223,6 @@ public sealed class PathMap
         return this[(int)column, (int)row];
     }
 
-    private void MarkBlocked(int count)
-    {
-        if (_blocked.Length < count) _blocked = new bool[_nodes.Length];
-        SimplePath.BlockedCells(new Vector2(_originX, _originY), tileSize, _columnOffset, _rowOffset, width, height, _blocked);
-        for (var id = 0; id < count; id++) _nodes[id].walkable = !_blocked[id];
-    }
-
     private float CentreX(int column) => _originX + (column + _columnOffset) * tileSize;
 
     private float CentreY(int row) => _originY + (row + _rowOffset) * tileSize;
@@ -225,6 +231,7 @@ public sealed class PathMap
     {
         var old = _nodes.Length;
         Array.Resize(ref _nodes, Math.Min(MaxCells, Math.Max(count, old * 2)));
+        Array.Resize(ref _stamp, _nodes.Length);
         for (var i = old; i < _nodes.Length; i++) _nodes[i] = new Node();
     }
 

@@ -19,7 +19,16 @@ public static class Pathfinder2D
     private static int _heapCount;
     private static Node? startNode;
     private static Node? endNode;
-    private static Node? currentNode;
+
+    // The search's bookkeeping per cell ID, in flat arrays: walking Node objects spread over the heap cost more
+    // than the search itself on a large grid.
+    private static SearchCell[] _search = new SearchCell[256];
+
+    /// <summary>Per cell: 0 not seen, 1 open, 2 closed.</summary>
+    private static byte[] _state = new byte[256];
+
+    // Cells the fill from the end may look at per search step: a span costs about three looks a cell.
+    private const int FillCellsPerStep = 24;
 
     /// <summary>The grid of the last search, kept for the debug view.</summary>
     public static PathMap Map => _map;
@@ -41,28 +50,52 @@ public static class Pathfinder2D
     {
         _map.walkableTest = walkable;
         _heapCount = 0;
-        currentNode = null;
         startNode = null;
         endNode = null;
         if (!_map.Build(new Vector2(startPos.X, startPos.Y), new Vector2(endPos.X, endPos.Y), step)) return null;
         startNode = _map.startNode;
         endNode = _map.endNode;
         if (startNode is null || endNode is null) return null;
-        if (_heap.Length < _map.width * _map.height) Array.Resize(ref _heap, _map.width * _map.height);
-        // A search without a route opens every cell it can reach before it gives up; a flood fill finds that out
-        // for a fraction of the cost, with the same answer.
-        if (!Reachable(startNode, endNode)) return null;
-
-        startNode.listState = 1;
-        Push(startNode);
+        var count = _map.width * _map.height;
+        if (_heap.Length < count) GrowSearch(count);
+        Array.Clear(_state, 0, count);
+        Array.Clear(_side, 0, count);
+        var start = startNode.ID;
+        var end = endNode.ID;
+        _search[start].G = 0;
+        _search[start].H = 0;
+        _search[start].Parent = -1;
+        _state[start] = 1;
+        Push(start, 0);
+        // A search without a route opens every cell it can reach before it gives up. Alongside it, a fill from the
+        // end spreads over about as many cells per step as the search looks at: once it has covered the end's whole
+        // pen without touching a cell the search has opened there is no route, and a fenced-in end costs only its
+        // pen. When the two meet there is a route and the fill stops. Either way the search's own result is untouched.
+        _fromEnd[0] = end;
+        var ends = 1;
+        var filling = true;
+        var credit = 0;
         while (_heapCount > 0)
         {
-            currentNode = _map.NodeAt(Pop());
-            currentNode.listState = 2;
-            if (currentNode.ID == endNode.ID) return Route(currentNode, startPos);
-            Expand(currentNode);
+            var current = Pop();
+            _state[current] = 2;
+            if (current == end) return Route(current, startPos);
+            Expand(current, endNode);
+            if (!filling) continue;
+            credit += FillCellsPerStep;
+            while (filling && credit > 0 && ends > 0) filling = !SpreadFromEnd(ref ends, ref credit);
+            if (filling && ends == 0) return null;
         }
         return null;
+    }
+
+    private static void GrowSearch(int count)
+    {
+        Array.Resize(ref _heap, count);
+        _search = new SearchCell[count];
+        _state = new byte[count];
+        _side = new byte[count];
+        _fromEnd = new int[count];
     }
 
     /// <summary>Draws the last grid as small crosses, green where free and red where blocked. Call from a renderer's Draw.</summary>
@@ -87,91 +120,127 @@ public static class Pathfinder2D
         }
     }
 
-    private static int[] _flood = new int[256];
-    private static bool[] _seen = new bool[256];
+    private static int[] _fromEnd = new int[256];
+    private static byte[] _side = new byte[256];
 
-    /// <summary>True when the end cell can be reached from the start cell by the moves the search makes.</summary>
-    private static bool Reachable(Node start, Node end)
+    /// <summary>
+    /// Fills the free row span through the end fill's next seed and seeds the free runs beside it in the rows above
+    /// and below; true when it touches a cell the search has opened.
+    /// </summary>
+    private static bool SpreadFromEnd(ref int top, ref int credit)
     {
+        var seed = _fromEnd[--top];
+        if (_side[seed] != 0) return false;
+        if (_state[seed] != 0) return true;
         var width = _map.width;
-        var height = _map.height;
-        var count = width * height;
-        if (_flood.Length < count) Array.Resize(ref _flood, count);
-        if (_seen.Length < count) _seen = new bool[_flood.Length];
-        Array.Clear(_seen, 0, count);
-        var top = 0;
-        _flood[top++] = start.ID;
-        _seen[start.ID] = true;
-        while (top > 0)
+        var row = seed / width;
+        var rowStart = row * width;
+        var left = seed - rowStart;
+        var right = left;
+        while (left > 0)
         {
-            var id = _flood[--top];
-            var cx = id % width;
-            var cy = id / width;
-            for (var dy = -1; dy <= 1; dy++)
-            {
-                var ny = cy + dy;
-                if (ny < 0 || ny >= height) continue;
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if ((dx == 0 && dy == 0) || (!MoveDiagonal && dx != 0 && dy != 0)) continue;
-                    var nx = cx + dx;
-                    if (nx < 0 || nx >= width) continue;
-                    var n = nx + ny * width;
-                    if (_seen[n] || !_map.IsFree(n)) continue;
-                    if (n == end.ID) return true;
-                    _seen[n] = true;
-                    _flood[top++] = n;
-                }
-            }
+            var n = rowStart + left - 1;
+            if (_state[n] != 0) return true;
+            if (_side[n] != 0 || !_map.IsFree(left - 1, row)) break;
+            left--;
         }
-        return start.ID == end.ID;
+        while (right < width - 1)
+        {
+            var n = rowStart + right + 1;
+            if (_state[n] != 0) return true;
+            if (_side[n] != 0 || !_map.IsFree(right + 1, row)) break;
+            right++;
+        }
+        for (var x = left; x <= right; x++) _side[rowStart + x] = 1;
+        credit -= 3 * (right - left + 1);
+        // With diagonal moves a span also touches the cells diagonally past its two ends.
+        var from = MoveDiagonal ? Math.Max(0, left - 1) : left;
+        var to = MoveDiagonal ? Math.Min(width - 1, right + 1) : right;
+        // The row towards the start goes on the stack last, so the fill heads for the search first.
+        var toward = row > startNode!.y ? -1 : 1;
+        return SeedRow(ref top, row - toward, from, to) || SeedRow(ref top, row + toward, from, to);
     }
 
-    private static void Expand(Node current)
+    private static bool SeedRow(ref int top, int row, int from, int to)
+    {
+        if (row < 0 || row >= _map.height) return false;
+        var rowStart = row * _map.width;
+        var inRun = false;
+        for (var x = from; x <= to; x++)
+        {
+            var n = rowStart + x;
+            if (_state[n] != 0) return true;
+            if (_side[n] != 0 || !_map.IsFree(x, row))
+            {
+                inRun = false;
+                continue;
+            }
+            if (!inRun)
+            {
+                // A cell can be seeded from the rows above and below before it is filled: the stack may outgrow the grid.
+                if (top == _fromEnd.Length) Array.Resize(ref _fromEnd, top * 2);
+                _fromEnd[top++] = n;
+            }
+            inRun = true;
+        }
+        return false;
+    }
+
+    private static void Expand(int current, Node end)
     {
         var factor = HeuristicAggression > 0 ? 10 * HeuristicAggression + 10 : 10;
+        var width = _map.width;
+        var height = _map.height;
+        var cy = current / width;
+        var cx = current - cy * width;
+        var gCurrent = _search[current].G;
         for (var dy = -1; dy <= 1; dy++)
         {
-            var ny = current.y + dy;
-            if (ny < 0 || ny >= _map.height) continue;
+            var ny = cy + dy;
+            if (ny < 0 || ny >= height) continue;
             for (var dx = -1; dx <= 1; dx++)
             {
                 if (dx == 0 && dy == 0) continue;
                 var diagonal = dx != 0 && dy != 0;
                 if (diagonal && !MoveDiagonal) continue;
-                var nx = current.x + dx;
-                if (nx < 0 || nx >= _map.width) continue;
-                var n = _map[nx, ny];
+                var nx = cx + dx;
+                if (nx < 0 || nx >= width) continue;
+                var n = nx + ny * width;
                 // Closed first: the start cell may be blocked, and asking about it again is wasted work.
-                if (n.listState == 2 || !n.walkable) continue;
-                var g = current.G + (diagonal ? 14 : 10);
-                if (n.listState == 0)
+                var state = _state[n];
+                if (state == 2 || !_map.IsFree(nx, ny)) continue;
+                var g = gCurrent + (diagonal ? 14 : 10);
+                if (state == 0)
                 {
-                    n.parent = current;
-                    n.G = g;
-                    n.H = factor * (Math.Abs(nx - endNode!.x) + Math.Abs(ny - endNode.y));
-                    n.F = g + n.H;
-                    n.listState = 1;
-                    Push(n);
+                    _search[n].Parent = current;
+                    _search[n].G = g;
+                    var h = factor * (Math.Abs(nx - end.x) + Math.Abs(ny - end.y));
+                    _search[n].H = h;
+                    _state[n] = 1;
+                    Push(n, g + h);
                 }
-                else if (g < n.G)
+                else if (g < _search[n].G)
                 {
-                    n.parent = current;
-                    n.G = g;
-                    n.F = g + n.H;
-                    _heap[n.sortedIndex].F = n.F;
-                    SiftUp(n.sortedIndex);
+                    _search[n].Parent = current;
+                    _search[n].G = g;
+                    var k = _search[n].HeapAt;
+                    _heap[k].F = g + _search[n].H;
+                    SiftUp(k);
                 }
             }
         }
     }
 
-    private static List<Vector2>? Route(Node reached, Vector3 startPos)
+    private static List<Vector2>? Route(int reached, Vector3 startPos)
     {
         var length = 1;
-        for (var n = reached; n.parent is not null; n = n.parent) length++;
+        for (var n = reached; _search[n].Parent >= 0; n = _search[n].Parent) length++;
         var route = new List<Vector2>(length);
-        for (var n = reached; n.parent is not null; n = n.parent) route.Add(new Vector2(n.xCoord, n.yCoord));
+        for (var n = reached; _search[n].Parent >= 0; n = _search[n].Parent)
+        {
+            var cell = _map.NodeAt(n);
+            route.Add(new Vector2(cell.xCoord, cell.yCoord));
+        }
         route.Add(new Vector2(startPos.X, startPos.Y));
         route.Reverse();
         return Trim(route);
@@ -189,22 +258,22 @@ public static class Pathfinder2D
         return route.Count == 2 ? null : route;
     }
 
-    private static void Push(Node node)
+    private static void Push(int id, int f)
     {
         var k = _heapCount++;
-        _heap[k] = new NodeSearch(node.ID, node.F);
-        node.sortedIndex = k;
+        _heap[k] = new NodeSearch(id, f);
+        _search[id].HeapAt = k;
         SiftUp(k);
     }
 
     private static int Pop()
     {
         var id = _heap[0].ID;
-        _map.NodeAt(id).sortedIndex = -1;
+        _search[id].HeapAt = -1;
         _heapCount--;
         if (_heapCount == 0) return id;
         _heap[0] = _heap[_heapCount];
-        _map.NodeAt(_heap[0].ID).sortedIndex = 0;
+        _search[_heap[0].ID].HeapAt = 0;
         var k = 0;
         while (true)
         {
@@ -235,7 +304,7 @@ public static class Pathfinder2D
     private static void Swap(int a, int b)
     {
         (_heap[a], _heap[b]) = (_heap[b], _heap[a]);
-        _map.NodeAt(_heap[a].ID).sortedIndex = a;
-        _map.NodeAt(_heap[b].ID).sortedIndex = b;
+        _search[_heap[a].ID].HeapAt = a;
+        _search[_heap[b].ID].HeapAt = b;
     }
 }

@@ -19,11 +19,11 @@ public static class SimplePath
     }
 
     /// <summary>
-    /// <see cref="isWalkablePosition"/> for every cell of a grid at once, cell (c, r) centred at
-    /// (origin.X + (firstColumn + c) × tileSize, origin.Y + (firstRow + r) × tileSize): true in <paramref name="blocked"/> where not walkable.
+    /// Lays <paramref name="grid"/> for <see cref="isWalkablePosition"/> at every cell, cell (c, r) centred at
+    /// (origin.X + (firstColumn + c) × tileSize, origin.Y + (firstRow + r) × tileSize); cells are answered as they are read.
     /// </summary>
-    public static void BlockedCells(Vector2 origin, float tileSize, int firstColumn, int firstRow, int columns, int rows, Span<bool> blocked) =>
-        Physics.OverlapCircleGrid(origin, tileSize, firstColumn, firstRow, columns, rows, tileSize / 2, blocked, Layers.DefaultQueryMask);
+    public static void LayGrid(CircleGrid grid, Vector2 origin, float tileSize, int firstColumn, int firstRow, int columns, int rows) =>
+        grid.Begin(Physics, origin, tileSize, firstColumn, firstRow, columns, rows, tileSize / 2, Layers.DefaultQueryMask);
 
     /// <summary>Distance along <paramref name="direction"/> to the nearest collider within <paramref name="maxDistance"/>, or 1000.</summary>
     public static float ColliderDistance(Vector2 direction, Vector2 position, float maxDistance)

@@ -55,4 +55,64 @@ public static class RouteFixtures
         go.AddComponent<BoxCollider2D>(b => b.Size = size);
         return go;
     }
+
+    /// <summary>
+    /// Scenes that compare the route search with the plain one: long detours, ends with no route (fenced in, behind
+    /// walls taller than the grid), ends inside a box, a diagonal gap, moving boxes, rubble, and a 200 × 200 grid.
+    /// </summary>
+    public static IReadOnlyList<RouteScene> Scenes { get; } =
+    [
+        new("snake through five boxes", FiveBoxes, FiveBoxesStart, FiveBoxesEnd),
+        new("round the shelf", FiveBoxes, new(7.6f, 2.2f), new(7.6f, 3.8f)),
+        new("no way round a wall taller than the grid", FiveBoxes, new(-7, 0), new(-5, 0)),
+        new("fenced-in end, no route", Fence, new(-5, 0.1f), new(5, 0.1f)),
+        new("fenced-in end, from across 20 x 12", Fence, FiveBoxesStart, new(5, 0.1f)),
+        new("end inside a box", w => Box(w, new(4, 0), new(3, 3)), new(-4, 0.1f), new(4, 0.1f)),
+        new("end inside a box, from across 20 x 12", w => Box(w, new(4, 0), new(3, 3)), FiveBoxesStart, new(4, 0.1f)),
+        new("tall walls", TallWalls, new(-4, 0.1f), new(4, 0.1f)),
+        new("diagonal gap", w => DiagonalGap(w, Vector2.Zero, 0.25f), new(-1.2f, 1.2f), new(1.2f, -1.2f)),
+        new("boxes moving on a floor", MovingBoxes, new(-6, 0.3f), new(6, 0.3f), SettleFrames: 20),
+        new("rubble of 40 boxes", w => Rubble(w, 40, 9), new(-8, -5), new(8, 5)),
+        new("200 x 200 grid, 60 boxes", w => Rubble(w, 60, 17), new(-18, -18), new(18, 18)),
+    ];
+
+    /// <summary>A closed square of walls round (5, 0): its inside is free but cut off.</summary>
+    public static void Fence(World world)
+    {
+        Box(world, new(5, 1.2f), new(2.8f, 0.4f));
+        Box(world, new(5, -1.2f), new(2.8f, 0.4f));
+        Box(world, new(3.8f, 0), new(0.4f, 2.8f));
+        Box(world, new(6.2f, 0), new(0.4f, 2.8f));
+    }
+
+    /// <summary>Three walls 8 m tall, the middle one open at the top, the others at the bottom.</summary>
+    public static void TallWalls(World world)
+    {
+        Box(world, new(-2, 1), new(0.4f, 8));
+        Box(world, new(0, -1), new(0.4f, 8));
+        Box(world, new(2, 1), new(0.4f, 8));
+    }
+
+    /// <summary>A floor with a row of dynamic boxes dropped on it, some still tumbling.</summary>
+    public static void MovingBoxes(World world)
+    {
+        Box(world, new(0, -1), new(20, 0.4f));
+        for (var i = 0; i < 8; i++)
+        {
+            var box = Box(world, new(-4 + i * 1.1f, 0.2f + i % 3 * 0.9f), new(0.6f, 0.6f), angle: i * 13);
+            box.AddComponent<Rigidbody2D>();
+        }
+    }
+
+    /// <summary>Boxes of random size and angle, the same every run, spread over a square of half-size <paramref name="half"/>.</summary>
+    public static void Rubble(World world, int count, float half)
+    {
+        var random = new Random(count);
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector2(random.NextSingle() * 2 * half - half, random.NextSingle() * 2 * half - half);
+            var size = new Vector2(0.3f + random.NextSingle() * 2, 0.3f + random.NextSingle() * 2);
+            Box(world, at, size, angle: random.NextSingle() * 90);
+        }
+    }
 }

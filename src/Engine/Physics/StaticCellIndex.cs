@@ -1,0 +1,256 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// What the static colliders block for circles of one radius, kept on a grid aligned to the world rather than to
+/// any one query, so grids of every origin and size share it. A cell is free (no static shape comes within reach of
+/// any centre in it), blocked (every centre in it lies well inside a shape) or mixed (the shapes listed for it are
+/// tested exactly, with the same test as <see cref="PhysicsWorld.OverlapCircle"/>). Before each use the static bodies'
+/// fixtures, poses and layers are compared with those it was built from; any difference rebuilds it.
+/// </summary>
+internal sealed class StaticCellIndex
+{
+    internal const byte Free = 0;
+    internal const byte Blocked = 1;
+    internal const byte Mixed = 2;
+
+    // Far above the float error of a query centre and of the change of frame, so the sure kinds stay sure.
+    private const float Slack = 1e-3f;
+
+    // A larger index would cost more to build than it saves; such worlds keep the per-query pass.
+    private const long MaxCells = 1 << 21;
+
+    private readonly List<Fixture> _fixtures = [];
+    private readonly List<AetherTransform> _poses = [];
+    private readonly List<int> _layers = [];
+    private readonly WorldPieces _pieces = new();
+    private float _slack = Slack;
+    private float _radius = float.NaN;
+    private int _mask;
+    private bool _built;
+    private bool _usable;
+
+    private float _cell;
+    private float _perCell;
+    private float _originX;
+    private float _originY;
+    private int _columns;
+    private int _rows;
+    private byte[] _kind = [];
+    private int[] _head = [];
+    private int[] _next = new int[64];
+    private int[] _entry = new int[64];
+    private int _entryCount;
+
+    /// <summary>Times the index was built; lets tests see that a change was noticed.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>Brings the index up to date with the static bodies of <paramref name="sim"/>; false when it is too large to use.</summary>
+    public bool Refresh(AetherWorld sim, float radius, int mask)
+    {
+        if (_built && radius == _radius && mask == _mask && Unchanged(sim)) return _usable;
+        Snapshot(sim);
+        _radius = radius;
+        _mask = mask;
+        _built = true;
+        Builds++;
+        _usable = Build();
+        return _usable;
+    }
+
+    /// <summary>Makes the next <see cref="Refresh"/> build the index again.</summary>
+    public void Forget() => _built = false;
+
+    /// <summary>The picture's column that holds world x <paramref name="x"/>, or -1 outside it.</summary>
+    public int ColumnOf(float x)
+    {
+        // Any cell the value may round into serves: the kinds hold for a little past a cell's edges.
+        var f = (x - _originX) * _perCell;
+        return f >= 0 && f < _columns ? (int)f : -1;
+    }
+
+    /// <summary>The first cell of the picture's row that holds world y <paramref name="y"/>, or -1 outside it.</summary>
+    public int RowStartOf(float y)
+    {
+        var f = (y - _originY) * _perCell;
+        return f >= 0 && f < _rows ? (int)f * _columns : -1;
+    }
+
+    /// <summary>What picture cell <paramref name="cell"/> is: <see cref="Free"/>, <see cref="Blocked"/> or <see cref="Mixed"/>.</summary>
+    public byte KindAt(int cell) => _kind[cell];
+
+    /// <summary>The exact test of a circle at <paramref name="centre"/> against the shapes listed for the mixed picture cell <paramref name="cell"/>.</summary>
+    public bool TestListed(int cell, Vector2 centre)
+    {
+        var at = centre.ToAether();
+        for (var n = _head[cell]; n >= 0; n = _next[n])
+        {
+            var k = _entry[n];
+            var sure = _pieces.Sure(k, centre, _radius, _slack);
+            if (sure > 0) return true;
+            if (sure < 0) continue;
+            var xf = _poses[k];
+            var local = AetherTransform.Divide(at, ref xf).ToNumerics();
+            if (ShapeMath.Overlaps(_fixtures[k].Shape, local, _radius)) return true;
+        }
+        return false;
+    }
+
+    private bool Unchanged(AetherWorld sim) => Visit(sim, record: false);
+
+    private void Snapshot(AetherWorld sim)
+    {
+        _fixtures.Clear();
+        _poses.Clear();
+        _layers.Clear();
+        Visit(sim, record: true);
+    }
+
+    /// <summary>Walks the static fixtures the queries see, recording them or comparing them with the record.</summary>
+    private bool Visit(AetherWorld sim, bool record)
+    {
+        var k = 0;
+        var bodies = sim.BodyList;
+        for (var b = 0; b < bodies.Count; b++)
+        {
+            var body = bodies[b];
+            if (body.BodyType != BodyType.Static || !body.Enabled) continue;
+            body.GetTransform(out var xf);
+            var fixtures = body.FixtureList;
+            for (var i = 0; i < fixtures.Count; i++)
+            {
+                var f = fixtures[i];
+                if (f.Tag is not Collider2D collider) continue;
+                var layer = collider.GameObject.Layer;
+                if (record)
+                {
+                    _fixtures.Add(f);
+                    _poses.Add(xf);
+                    _layers.Add(layer);
+                }
+                else if (k >= _fixtures.Count || _fixtures[k] != f || _layers[k] != layer || !SamePose(_poses[k], xf))
+                {
+                    return false;
+                }
+                k++;
+            }
+        }
+        return k == _fixtures.Count;
+    }
+
+    private static bool SamePose(AetherTransform a, AetherTransform b) =>
+        a.p.X == b.p.X && a.p.Y == b.p.Y && a.q.R == b.q.R && a.q.i == b.q.i;
+
+    private bool Build()
+    {
+        _columns = 0;
+        _rows = 0;
+        _entryCount = 0;
+        if (!(_radius >= 0) || !float.IsFinite(_radius)) return false;
+        _pieces.Clear();
+        for (var k = 0; k < _fixtures.Count; k++)
+        {
+            var pose = _poses[k];
+            _pieces.Add(_fixtures[k].Shape, ref pose);
+        }
+        _cell = MathF.Max(2 * _radius, 0.01f);
+        _perCell = 1 / _cell;
+        // Half the diagonal of a cell: every centre in a cell lies this close to the cell's middle.
+        var half = _cell * 0.7072f;
+        var reach = _radius + half + Slack;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var k = 0; k < _fixtures.Count; k++)
+        {
+            if (!InMask(k)) continue;
+            var xf = _poses[k];
+            _fixtures[k].Shape.ComputeAABB(out var box, ref xf, 0);
+            minX = MathF.Min(minX, box.LowerBound.X);
+            minY = MathF.Min(minY, box.LowerBound.Y);
+            maxX = MathF.Max(maxX, box.UpperBound.X);
+            maxY = MathF.Max(maxY, box.UpperBound.Y);
+        }
+        if (minX > maxX) return true;
+        // Float error grows with the distance from the origin; the slack grows with it.
+        _slack = SlackAt(MathF.Max(MathF.Max(MathF.Abs(minX), MathF.Abs(maxX)), MathF.Max(MathF.Abs(minY), MathF.Abs(maxY))) + reach);
+        reach = _radius + half + _slack;
+        _originX = minX - reach;
+        _originY = minY - reach;
+        var columns = Math.Ceiling((maxX + reach - (double)_originX) / _cell) + 1;
+        var rows = Math.Ceiling((maxY + reach - (double)_originY) / _cell) + 1;
+        if (!double.IsFinite(columns * rows) || columns * rows > MaxCells) return false;
+        _columns = (int)columns;
+        _rows = (int)rows;
+        var count = _columns * _rows;
+        if (_kind.Length < count)
+        {
+            _kind = new byte[count];
+            _head = new int[count];
+        }
+        Array.Clear(_kind, 0, count);
+        Array.Fill(_head, -1, 0, count);
+        for (var k = 0; k < _fixtures.Count; k++)
+        {
+            if (InMask(k)) Rasterize(k, half, reach);
+        }
+        return true;
+    }
+
+    private void Rasterize(int k, float half, float reach)
+    {
+        var xf = _poses[k];
+        var shape = _fixtures[k].Shape;
+        shape.ComputeAABB(out var box, ref xf, 0);
+        var c0 = Math.Max(0, (int)MathF.Floor((box.LowerBound.X - reach - _originX) / _cell));
+        var c1 = Math.Min(_columns - 1, (int)MathF.Floor((box.UpperBound.X + reach - _originX) / _cell));
+        var r0 = Math.Max(0, (int)MathF.Floor((box.LowerBound.Y - reach - _originY) / _cell));
+        var r1 = Math.Min(_rows - 1, (int)MathF.Floor((box.UpperBound.Y + reach - _originY) / _cell));
+        for (var r = r0; r <= r1; r++)
+        {
+            var y = _originY + (r + 0.5f) * _cell;
+            for (var c = c0; c <= c1; c++)
+            {
+                var cell = c + r * _columns;
+                if (_kind[cell] == Blocked) continue;
+                var centre = new Vector2(_originX + (c + 0.5f) * _cell, y).ToAether();
+                var d = SignedDistance(shape, AetherTransform.Divide(centre, ref xf).ToNumerics());
+                if (d < -(half + _slack)) _kind[cell] = Blocked;
+                else if (d <= reach) AddEntry(cell, k);
+            }
+        }
+    }
+
+    private void AddEntry(int cell, int k)
+    {
+        _kind[cell] = Mixed;
+        if (_entryCount == _entry.Length)
+        {
+            Array.Resize(ref _entry, _entryCount * 2);
+            Array.Resize(ref _next, _entryCount * 2);
+        }
+        _entry[_entryCount] = k;
+        _next[_entryCount] = _head[cell];
+        _head[cell] = _entryCount++;
+    }
+
+    /// <summary>Slack for points up to <paramref name="magnitude"/> from the world origin.</summary>
+    public static float SlackAt(float magnitude) => Slack + 1e-5f * magnitude;
+
+    private bool InMask(int k) => (_mask & (1 << _layers[k])) != 0;
+
+    /// <summary>Distance from <paramref name="p"/> to the piece, negative inside (the depth to its nearest edge).</summary>
+    private static float SignedDistance(Shape shape, Vector2 p)
+    {
+        if (shape is CircleShape circle) return Vector2.Distance(p, circle.Position.ToNumerics()) - circle.Radius;
+        var poly = (PolygonShape)shape;
+        var verts = poly.Vertices;
+        var normals = poly.Normals;
+        var most = float.MinValue;
+        for (var i = 0; i < verts.Count; i++) most = MathF.Max(most, Vector2.Dot(normals[i].ToNumerics(), p - verts[i].ToNumerics()));
+        return most <= 0 ? most : Vector2.Distance(ShapeMath.ClosestPoint(shape, p), p);
+    }
+}
