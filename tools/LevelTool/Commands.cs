@@ -69,7 +69,8 @@ public static class Commands
         {
             var figures = LevelFigures.Of(level, results);
             if (!figures.MeetsGoal) failed++;
-            Console.WriteLine(figures);
+            // The nominal player's win on a quest level includes its save, broken build and restore.
+            Console.WriteLine(level.World == Game.Data.LevelsWorlds.sQuest && figures.Nominal.Won ? $"{figures}; saved, broken and restored on the way" : figures.ToString());
             if (!model.Detail) continue;
             foreach (var (job, result) in results.Where(r => r.Key.Level == level).OrderBy(r => r.Key.Trap).ThenBy(r => r.Key.Index))
             {
@@ -90,8 +91,8 @@ public static class Commands
         foreach (var level in levels)
         {
             using var player = new LevelPlayer(contentRoot, level.World, level.Number) { Trace = trace ? Console.WriteLine : null };
-            var later = LevelDesign.Read(contentRoot, player.HintKey).Later;
-            var result = new ModelTrial(player, PlayerTraits.Nominal, lines.Count == player.HintLines().Count ? later : []).Play(lines);
+            var (hint, design) = QuestDesign.Of(player);
+            var result = new ModelTrial(player, PlayerTraits.Nominal, lines.Count == hint.Count ? design.Later : []).Play(lines);
             if (!result.Won) failed++;
             Console.WriteLine($"{level}: {result}");
         }
@@ -107,7 +108,7 @@ public static class Commands
             using var player = new LevelPlayer(contentRoot, level.World, level.Number)
             {
                 Trace = trace ? Console.WriteLine : null,
-                SaveBreakRestore = QuestRound(level),
+                SaveBreakRestore = QuestCheck.RoundFor(level),
             };
             var result = player.Play(drive, lines);
             if (!result.Solved) failed++;
@@ -138,7 +139,7 @@ public static class Commands
             foreach (var seconds in HoldSpans.Grid(held, range, step))
             {
                 var trial = steps.Select((s, i) => i == last ? new DriveStep { Button = s.Button, Seconds = seconds, Draw = s.Draw, Line = s.Line } : s).ToList();
-                using var player = new LevelPlayer(contentRoot, level.World, level.Number) { SaveBreakRestore = QuestRound(level) };
+                using var player = new LevelPlayer(contentRoot, level.World, level.Number) { SaveBreakRestore = QuestCheck.RoundFor(level) };
                 if (player.Play(trial, lines).Solved) winning.Add(seconds);
             }
             var spans = HoldSpans.Of(winning, step);
@@ -153,9 +154,6 @@ public static class Commands
         }
         return failed;
     }
-
-    /// <summary>The quest set is played with a save, a broken build and a restore on the way.</summary>
-    private static Func<LevelPlayer, string?>? QuestRound(LevelRef level) => level.World == Game.Data.LevelsWorlds.sQuest ? QuestCheck.SaveBreakRestore : null;
 
     public static int Render(string contentRoot, IReadOnlyList<LevelRef> levels, string? outDir, string? sheet)
     {

@@ -43,6 +43,7 @@ public sealed class LevelPlayer : IDisposable
     private double _stillSince = -1;
     private int _starsAtWin;
     private float _truckAngleAtWin;
+    private GameObject? _cargo;
 
     public LevelPlayer(string contentRoot, LevelsWorlds world, int level, IGraphics? graphics = null)
     {
@@ -62,6 +63,7 @@ public sealed class LevelPlayer : IDisposable
         };
         // The controller empties the event bus when it wakes, which the scene load has done by now.
         EventManager.Subscribe(GameController.eEndTheGame, _onWin);
+        if (world == LevelsWorlds.sQuest) Host.World.CreateObject("QuestWinProbe").AddComponent<QuestWinProbe>(p => p.onWin = () => _onWin(null));
         Host.RunFrames();
     }
 
@@ -94,8 +96,14 @@ public sealed class LevelPlayer : IDisposable
     public List<List<Vector2>> HintLines() => Session.HintLines();
 
     /// <summary>Plays the level as the player model's middle player does: the hint drawn exactly, then drive, let go and tap.</summary>
-    public PlayerModel.TrialResult PlayModel() =>
-        new PlayerModel.ModelTrial(this, PlayerModel.PlayerTraits.Nominal, PlayerModel.LevelDesign.Read(ContentRoot, HintKey).Later).Play(HintLines());
+    public PlayerModel.TrialResult PlayModel()
+    {
+        var (lines, design) = PlayerModel.QuestDesign.Of(this);
+        return new PlayerModel.ModelTrial(this, PlayerModel.PlayerTraits.Nominal, design.Later).Play(lines);
+    }
+
+    /// <summary>The level's cargo: registered with the level controller, or found in the scene where there is none (the quest).</summary>
+    public GameObject? Cargo => GameController.instance?.cargo ?? (_cargo ??= Host.World.FindObjectOfType<Game.Play.Cargo>()?.GameObject);
 
     /// <summary>Draws every hint line, then drives as recorded and waits for the win.</summary>
     /// <param name="drive">A drive to try instead of the recorded one.</param>
@@ -191,8 +199,6 @@ public sealed class LevelPlayer : IDisposable
         while (!_won && _lost is null && Elapsed < until)
         {
             Host.RunFrames();
-            // The quest's scene manager announces no end of the game: its win is read off it.
-            if (!_won && Game.Worlds.Quest.GameSceneManager.instance is { IsGameEnd: true }) _onWin(null);
             if (Truck.instance is { } truck && truck.Transform.Position.Y < FallenBelow)
             {
                 _lost = FormattableString.Invariant($"the truck fell at x {truck.Transform.Position.X:0.0}, {Elapsed:0.0} s");
@@ -206,7 +212,7 @@ public sealed class LevelPlayer : IDisposable
     private string Describe()
     {
         var truck = Truck.instance?.Transform;
-        var cargo = (GameController.instance?.cargo ?? Host.World.FindObjectOfType<Cargo>()?.GameObject)?.Transform;
+        var cargo = Cargo?.Transform;
         var lines = string.Join(" ", Host.World.Objects.Where(o => o.Name.StartsWith("DrawLine", StringComparison.Ordinal) && !o.IsDestroyed)
             .Select(o => $"({o.Transform.Position.X:0.0},{o.Transform.Position.Y:0.0} {o.Transform.Angle:0}°)"));
         return FormattableString.Invariant($"  {Elapsed,5:0.0} s truck ({truck?.Position.X:0.00},{truck?.Position.Y:0.00} {truck?.Angle:0}°) cargo ({cargo?.Position.X:0.00},{cargo?.Position.Y:0.00}) stars {GameController.countStars} lines {lines}");

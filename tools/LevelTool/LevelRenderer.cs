@@ -27,7 +27,8 @@ public static class LevelRenderer
         if (graphics.LastView is { } view)
         {
             var width = MathF.Max(1.5f, LevelScene.LineWidth * view.PixelsPerUnit * scale);
-            foreach (var line in player.HintLines()) StrokeHint(graphics, view, line, width);
+            // With a quest level's own lines after the ground hint, the whole route reads.
+            foreach (var line in PlayerModel.QuestDesign.Of(player).Lines) StrokeHint(graphics, view, line, width);
         }
         // Leaving the scene draws one more (empty) frame: keep this one.
         var picture = graphics.Canvas.Copy();

@@ -14,6 +14,9 @@ public static class QuestCheck
     /// <summary>How far the restored truck may stand from where it was saved.</summary>
     public const float TruckSlack = 0.1f;
 
+    /// <summary>The quest set is played with a save, a broken build and a restore on the way; other worlds without.</summary>
+    public static Func<LevelPlayer, string?>? RoundFor(LevelRef level) => level.World == LevelsWorlds.sQuest ? SaveBreakRestore : null;
+
     public static string? SaveBreakRestore(LevelPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 
@@ -47,6 +48,9 @@ public abstract class Joint2D : Component
             PushMotor();
         }
     }
+
+    /// <summary>The force in newtons the joint held its body with over the last step; zero while it isn't simulated.</summary>
+    public Vector2 ReactionForce => Native is { Enabled: true } j ? j.GetReactionForce(1f / global::Engine.Time.FixedDeltaTime).ToNumerics() : Vector2.Zero;
 
     internal Joint? Native { get; set; }
 

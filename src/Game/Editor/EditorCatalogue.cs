@@ -13,6 +13,7 @@ public static class EditorCatalogue
     [
         ("Flat", "平地", "Flat"), ("Slope", "斜坡", "Slope"), ("Step", "台阶", "Step"), ("Platform", "平台", "Platform"),
         ("PitWall", "坑壁", "Pit wall"), ("Field", "田野", "Field"), ("Wall", "墙", "Wall"),
+        ("Seesaw", "翘翘板", "Seesaw"), ("Spring", "弹簧", "Spring"), ("Plank", "木板", "Plank"),
         ("Truck", "卡车", "Truck"), ("Cargo", "货箱", "Crate"), ("Target", "目标", "Target"), ("Star", "星星", "Star"),
         ("Bomb", "炸弹", "Bomb"), ("Box", "箱子", "Box"), ("Block", "木块", "Block"),
     ];

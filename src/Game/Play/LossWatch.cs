@@ -6,9 +6,10 @@ using Game.Core;
 namespace Game.Play;
 
 /// <summary>
-/// Says when a ground level can no longer be won without help: the truck has tipped over, the cargo has fallen
-/// out of the level, or the cargo has come to rest off the truck for a while. A cargo still bouncing or sliding
-/// is not lost yet. Nothing is stored; whoever shows the loss offers the restart.
+/// Says when a ground or quest level can no longer be won without help: the truck has tipped over, the cargo has
+/// fallen out of the level, or the cargo has come to rest off the truck for a while. A cargo still bouncing or
+/// sliding is not lost yet. Nothing is stored; whoever shows the loss offers the restart. A quest restore puts the
+/// level back as it was saved, so it calls a loss off.
 /// </summary>
 public sealed class LossWatch : Component
 {
@@ -29,6 +30,9 @@ public sealed class LossWatch : Component
     private double offTruckSince = -1;
     private bool won;
     private Action<object?>? onWin;
+    private Action<object?>? onRestore;
+    private ILevelRunner? runner;
+    private GameObject? sceneCargo;
 
     /// <summary>Why the level is lost; null while it can still be won.</summary>
     public LossReason? Reason { get; private set; }
@@ -38,21 +42,28 @@ public sealed class LossWatch : Component
     protected override void Start()
     {
         onWin = _ => won = true;
+        onRestore = _ => CallOff();
         EventManager.Subscribe(GameController.eEndTheGame, onWin);
+        EventManager.Subscribe(GameSceneStars.eOnGameRestore, onRestore);
     }
 
     protected override void OnDestroy()
     {
         if (onWin is not null) EventManager.Unsubscribe(GameController.eEndTheGame, onWin);
+        if (onRestore is not null) EventManager.Unsubscribe(GameSceneStars.eOnGameRestore, onRestore);
     }
 
     protected override void Update()
     {
         if (IsLost || won || Truck.instance is not { } truck) return;
         if (World.FindObjectOfType<TargetPosition>() is { IsOnTarget: true }) return;
+        // The quest's win announces no end of the game; its open win dialog says the same.
+        runner ??= World.FindObjectOfType<ILevelRunner>();
+        if (runner?.WinDialog is { ActiveSelf: true }) return;
         var now = Time.GameTime;
-        // The cargo registers itself as it starts; until then there is nothing to judge.
-        if (GameController.instance?.cargo is not { } cargo) return;
+        // The cargo registers itself with the level controller as it starts; the quest has none, so its cargo is
+        // looked up in the scene. Until there is one, there is nothing to judge.
+        if ((GameController.instance?.cargo ?? QuestCargo()) is not { } cargo) return;
         if (cargo.IsDestroyed || cargo.Transform.Position.Y < fallenBelow || truck.Transform.Position.Y < fallenBelow)
         {
             Lose(cargo.IsDestroyed || cargo.Transform.Position.Y < fallenBelow ? LossReason.CargoFell : LossReason.TruckFell);
@@ -67,6 +78,16 @@ public sealed class LossWatch : Component
         }
         offTruckSince = OffTruck(truck.Transform, cargo.Transform) && Speed(cargo) < restSpeed ? Since(offTruckSince, now) : -1;
         if (offTruckSince >= 0 && now - offTruckSince >= settleSeconds) Lose(LossReason.CargoOffTruck);
+    }
+
+    private GameObject? QuestCargo() => GameController.instance is null ? sceneCargo ??= World.FindObjectOfType<Cargo>()?.GameObject : null;
+
+    private void CallOff()
+    {
+        if (Reason is { } was) Log.Info($"Loss called off by a restore: {was}");
+        Reason = null;
+        flippedSince = -1;
+        offTruckSince = -1;
     }
 
     private void Lose(LossReason reason)

@@ -102,4 +102,16 @@ public sealed class JointTests
         rig.Host.RunSeconds(0.5);
         Assert.True(bar.Transform.Position.Y < y - 0.5f);
     }
+
+    [Fact]
+    public void AHingeReportsTheWeightItHolds()
+    {
+        var rig = new PhysicsRig();
+        var pin = rig.Box(new Vector2(0, 2), new Vector2(0.5f), mass: 2f).AddComponent<HingeJoint2D>(h => h.Anchor = Vector2.Zero);
+        Assert.Equal(Vector2.Zero, pin.ReactionForce);
+        rig.Host.RunSeconds(0.5);
+        Assert.Equal(2f * 9.81f, pin.ReactionForce.Length(), 0.1f);
+        pin.Enabled = false;
+        Assert.Equal(Vector2.Zero, pin.ReactionForce);
+    }
 }

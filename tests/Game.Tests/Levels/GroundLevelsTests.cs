@@ -41,7 +41,9 @@ public sealed class GroundLevelsTests
     {
         var numbers = ShippedNumbers(world).Order().ToList();
         Assert.True(numbers.Count >= made, $"{numbers.Count} {WorldTable.Of(world).Name} levels ship");
-        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
+        // Later pages are made side by side and may land out of order (their buttons say "Coming soon" meanwhile);
+        // the levels made so far must all be there.
+        Assert.Equal(Enumerable.Range(1, made), numbers.Take(made));
     }
 
     [Theory]

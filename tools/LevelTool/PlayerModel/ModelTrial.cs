@@ -64,6 +64,8 @@ public sealed class ModelTrial
             if (i < now) Draw(lines[i]);
             else _laterLines.Enqueue(lines[i]);
         }
+        // The quest is saved once the first lines are down, broken and restored before the drive.
+        if (_player.SaveBreakRestore is { } round && round(_player) is { } broken) return Lost(broken);
         var taps = 0;
         Drive();
         while (_lost is null && !_player.Won)
@@ -111,6 +113,8 @@ public sealed class ModelTrial
                 continue;
             }
             if (releaseAt is null && _later.Count == 0 && dir * (CargoX() - TargetX()) >= -_traits.ReleaseLead) releaseAt = Now + _traits.ReactionSeconds;
+            // The quest's count brakes the truck under the held button: the player sees it stop and lets go.
+            if (releaseAt is null && Braked()) releaseAt = Now + _traits.ReactionSeconds;
             // A crate left behind: the player sees it and lets go.
             if (releaseAt is null && MathF.Abs(CargoX() - TruckX()) > 2f) releaseAt = Now + _traits.ReactionSeconds;
             if (releaseAt is { } at && Now >= at) break;
@@ -171,11 +175,11 @@ public sealed class ModelTrial
     {
         if (_player.Won || _lost is not null) return false;
         Host.RunFrames();
-        if (_player.Trace is { } trace && Host.World.Time.FrameCount % 30 == 0) trace(string.Create(CultureInfo.InvariantCulture, $"  {Now,5:0.0} s truck x {TruckX():0.00} {Truck.instance?.Transform.Angle:0}° {TruckSpeed():0.00} m/s; {Where()}"));
+        if (_player.Trace is { } trace && Host.World.Time.FrameCount % 30 == 0) trace(string.Create(CultureInfo.InvariantCulture, $"  {Now,5:0.0} s truck x {TruckX():0.00} y {Truck.instance?.Transform.Position.Y:0.00} {Truck.instance?.Transform.Angle:0}° {TruckSpeed():0.00} m/s; {Where()}"));
         if (_player.Won) return false;
         if (Now > TimeoutSeconds) _lost = $"timeout at {TimeoutSeconds:0} s; {Where()}";
         else if (Truck.instance is not { } truck || truck.Transform.Position.Y < LevelPlayer.FallenBelow) _lost = $"the truck fell; {Where()}";
-        else if (GameController.instance?.cargo is not { } cargo || cargo.IsDestroyed || cargo.Transform.Position.Y < LevelPlayer.FallenBelow) _lost = $"the crate fell; {Where()}";
+        else if (_player.Cargo is not { } cargo || cargo.IsDestroyed || cargo.Transform.Position.Y < LevelPlayer.FallenBelow) _lost = $"the crate fell; {Where()}";
         else if (_loss is { Reason: { } reason }) _lost = $"lost ({reason}); {Where()}";
         return _lost is null;
     }
@@ -213,13 +217,15 @@ public sealed class ModelTrial
 
     private float TargetX() => Host.World.FindObjectOfType<TargetPosition>()?.Transform.Position.X ?? 0f;
 
-    private static float CargoX() => GameController.instance?.cargo?.Transform.Position.X ?? 0f;
+    private float CargoX() => _player.Cargo?.Transform.Position.X ?? 0f;
 
     private static float TruckX() => Truck.instance?.Transform.Position.X ?? 0f;
 
+    private static bool Braked() => Truck.instance is { wheels: [var wheel, ..] } && wheel.Motor.MotorSpeed == 0f;
+
     private static float TruckSpeed() => Truck.instance?.GetComponent<Rigidbody2D>()?.Velocity.Length() ?? 0f;
 
-    private static float CargoSpeed() => GameController.instance?.cargo?.GetComponent<Rigidbody2D>()?.Velocity.Length() ?? 0f;
+    private float CargoSpeed() => _player.Cargo?.GetComponent<Rigidbody2D>()?.Velocity.Length() ?? 0f;
 
     private string Where() => string.Create(CultureInfo.InvariantCulture,
         $"crate at x {CargoX():0.00}, target {TargetX():0.00}, {Now:0.0} s");

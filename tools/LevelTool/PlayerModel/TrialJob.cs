@@ -28,10 +28,10 @@ public readonly record struct TrialJob(LevelRef Level, bool Trap, int Index, int
     /// <summary>Plays this trial in this process.</summary>
     public TrialResult Run(string contentRoot, Action<string>? trace = null)
     {
-        using var player = new LevelPlayer(contentRoot, Level.World, Level.Number) { Trace = trace };
-        var hint = player.HintLines();
+        // Players with the hint save the quest on the way, break the build and restore it; trap players only play.
+        using var player = new LevelPlayer(contentRoot, Level.World, Level.Number) { Trace = trace, SaveBreakRestore = Trap ? null : QuestCheck.RoundFor(Level) };
+        var (hint, design) = QuestDesign.Of(player);
         if (hint.Count == 0) return new TrialResult(false, 0, 0, "no hint lines");
-        var design = LevelDesign.Read(contentRoot, player.HintKey);
         var lines = hint;
         var later = design.Later;
         if (Trap)

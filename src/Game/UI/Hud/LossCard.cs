@@ -6,7 +6,10 @@ using Game.Services;
 
 namespace Game.UI.Hud;
 
-/// <summary>Opens the loss card once the level is lost, with the reason in its title; Enter restarts (R does anywhere).</summary>
+/// <summary>
+/// Opens the loss card once the level is lost, with the reason in its title; Enter restarts (R does anywhere). A loss
+/// called off (a quest restore) closes it again.
+/// </summary>
 public sealed class LossCard : Component
 {
     public LossWatch? watch;
@@ -18,7 +21,13 @@ public sealed class LossCard : Component
 
     protected override void Update()
     {
-        if (watch?.Reason is not { } reason || card is null) return;
+        if (card is null) return;
+        if (watch?.Reason is not { } reason)
+        {
+            // A quest restore called the loss off: the level plays on.
+            if (card.ActiveSelf) card.SetActive(false);
+            return;
+        }
         if (!card.ActiveSelf)
         {
             if (title is not null) title.Value = Title(reason);

@@ -29,7 +29,15 @@ public static class GroundPieces
 
     public const float SlopeDegrees = TerrainPieces.SlopeDegrees;
 
-    public static void Register(World world) => Pieces.Register(world);
+    public static readonly string SeesawName = Look.Prefix + "Seesaw";
+
+    public static void Register(World world)
+    {
+        Pieces.Register(world);
+        world.Templates.Register(SeesawName, SeesawTemplate.Build);
+        SpringTemplate.Register(world);
+        PlankTemplate.Register(world);
+    }
 
     public static GameObject Flat(World world, float width, float height) => Pieces.Flat(world, width, height);
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Play;
+using Game.Services;
 using Game.UI.Hud;
 using Game.Worlds.Ground;
 
@@ -51,6 +52,19 @@ public static class QuestKit
             f.note = note;
             f.hideOnRestore = [hud.DrawHint];
         });
+        if (hud.LossCardRoot is { } card && hud.LossRestart is { } restart)
+        {
+            var load = HudWidgets.TextButton(world, "Load", restart.Transform.Parent!, AdShow.Translate("读取", "Load"), HudColors.Green, Anchor.Bottom, new System.Numerics.Vector2(70, 44), new System.Numerics.Vector2(200, 72));
+            load.GameObject.SetActive(false);
+            // On the HUD's root: the card itself sleeps while it is closed.
+            hud.Root.AddComponent<LossCardLoad>(l =>
+            {
+                l.card = card;
+                l.load = load;
+                l.restart = restart.GetComponent<RectTransform>();
+                l.restartShiftedX = -100;
+            });
+        }
         // Over the save-and-load dialog, which is closing as the flash comes; under the win dialog.
         hud.WinDialogRoot.Transform.SetAsLastSibling();
         hud.Root.AddComponent<QuestClipboardKeys>();

@@ -26,18 +26,28 @@ public sealed class NavigationTests
     }
 
     [Theory]
-    [InlineData(23, "GameLevelScene", 24)]
-    [InlineData(24, "LevelsScene", 24)]
-    public void After_the_last_level_made_so_far_next_goes_to_the_level_screen(int level, string scene, int expected)
+    [InlineData(1, "GameLevelScene", 0)]
+    [InlineData(0, "LevelsScene", 0)]
+    public void After_the_last_level_made_so_far_next_goes_to_the_level_screen(int before, string scene, int afterLast)
     {
-        using var rig = new HudRig(level: level, contentRoot: Path.Combine(AppContext.BaseDirectory, "Content"));
-        Assert.False(LevelLoader.Exists(rig.World, 25, LevelsWorlds.simple));
+        var content = Path.Combine(AppContext.BaseDirectory, "Content");
+        var last = LastShippedGroundLevel(content);
+        using var rig = new HudRig(level: last - before, contentRoot: content);
+        Assert.False(LevelLoader.Exists(rig.World, last + 1, LevelsWorlds.simple));
         rig.Hud.WinDialogRoot.SetActive(true);
 
         rig.Click(rig.Hud.Next);
 
         Assert.Equal(scene, rig.World.Scenes.ActiveScene);
-        Assert.Equal(expected, GameController.curLevel);
+        Assert.Equal(last + afterLast, GameController.curLevel);
+    }
+
+    // Levels are made in order, so the last one is the first number without a file after it.
+    private static int LastShippedGroundLevel(string content)
+    {
+        var last = 0;
+        while (File.Exists(Path.Combine(content, "Levels", $"Level{last + 1}.json"))) last++;
+        return last;
     }
 
     [Theory]
