@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>Run frames as fast as they come, for timing them; otherwise the loop keeps to the monitor's rate.</summary>
     public bool Unthrottled { get; init; }
 
+    /// <summary>Write each frame's phases as CSV here at exit (and a summary to the log); null for none.</summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>The text font (.otf or .ttf); null or missing uses raylib's ASCII font.</summary>
     public string? FontPath { get; init; }
 }

@@ -9,6 +9,10 @@ public sealed partial class RaylibGraphics
     private Vector2[] _strip = new Vector2[256];
     private Vector2[] _kept = new Vector2[128];
     private Vector2[] _outline = new Vector2[256];
+    private Vector2[] _discs = new Vector2[64];
+
+    // Round strokes drop points closer than this to the line through their neighbours: far below what shows.
+    private const float SimplifyPixels = 0.05f;
 
     /// <inheritdoc/>
     public void FillConvex(ReadOnlySpan<Vector2> points, Engine.Color color)
@@ -57,7 +61,10 @@ public sealed partial class RaylibGraphics
     public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, Engine.Color color, bool closed, bool round)
     {
         if (width <= 0 || color.A <= 0 || points.Length == 0) return;
-        var count = MitredStrip.Build(points, width, closed, ref _strip, ref _kept, out var kept);
+        var discs = 0;
+        var count = round
+            ? MitredStrip.BuildRound(points, width, closed, SimplifyPixels / _map.PixelsPerUnit, ref _strip, ref _kept, ref _discs, out discs)
+            : MitredStrip.Build(points, width, closed, ref _strip, ref _kept, out _);
         if (count >= 4)
         {
             Rlgl.CheckRenderBatchLimit(3 * (count - 2));
@@ -76,8 +83,7 @@ public sealed partial class RaylibGraphics
             }
             Rlgl.End();
         }
-        if (!round) return;
-        for (var i = 0; i < kept; i++) FillCircle(_kept[i], width / 2, color);
+        for (var i = 0; i < discs; i++) FillCircle(_discs[i], width / 2, color);
     }
 
     /// <inheritdoc/>

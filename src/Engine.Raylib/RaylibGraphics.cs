@@ -73,7 +73,10 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(ToRl(BarColor));
         ApplyClip();
-        FillPixels(_screenRect, clear);
+        // A clear honours the scissor: the design area gets its colour without a full-screen fill, which under
+        // software OpenGL with multisampling costs as much as any layer of the picture.
+        if (clear.A >= 1) Raylib_cs.Raylib.ClearBackground(ToRl(clear));
+        else FillPixels(_screenRect, clear);
         _framePending = true;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Raylib.Audio;
 using Raylib_cs;
@@ -37,6 +38,7 @@ public sealed class RaylibHost : IDisposable
         _options = options ?? throw new ArgumentNullException(nameof(options));
         // Without a display raylib only warns and then crashes in the first call that needs the window.
         if (!HasDisplay(Environment.GetEnvironmentVariable)) throw new NoDisplayException(NoDisplayMessage);
+        var opening = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
@@ -49,11 +51,18 @@ public sealed class RaylibHost : IDisposable
         _fps = options.Unthrottled ? 0 : refresh > 0 ? refresh : 60;
         Raylib_cs.Raylib.SetTargetFPS(_fps);
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        var windowOpen = Stopwatch.GetTimestamp();
         Graphics = new RaylibGraphics(options.FontPath);
         Input = new RaylibInput();
+        var fontReady = Stopwatch.GetTimestamp();
         // Opens the sound device; without one it logs once and every call stays silent.
         _audio = new RaylibAudio();
+        _opened = Stopwatch.GetTimestamp();
+        _openingSteps = $"window {Ms(opening, windowOpen):F0} ms, font {Ms(windowOpen, fontReady):F0} ms, sound {Ms(fontReady, _opened):F0} ms";
     }
+
+    private readonly long _opened;
+    private readonly string _openingSteps;
 
     /// <summary>
     /// False on Linux when DISPLAY is not set or names an X server that doesn't answer (the window goes through
@@ -94,9 +103,16 @@ public sealed class RaylibHost : IDisposable
         var loop = new FrameLoop(world, new SystemClock(), Input, Graphics) { Focus = new RaylibWindowFocus() };
         onLoop?.Invoke(loop);
         var held = false;
+        var times = _options.FrameTimesPath is null ? null : new FrameTimeLog(_options.MaxFrames ?? 4096);
+        FrameTimes = times;
+        long frameStart = 0;
         while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
         {
+            var start = Stopwatch.GetTimestamp();
+            if (times is not null && frameStart != 0) times.Add(LastFrame with { FrameMs = Ms(frameStart, start) });
+            frameStart = start;
             loop.RunFrame();
+            var updated = Stopwatch.GetTimestamp();
             if (loop.IsHeld != held)
             {
                 held = loop.IsHeld;
@@ -111,11 +127,15 @@ public sealed class RaylibHost : IDisposable
                 if (Graphics.SaveScreenshot(shot)) Log.Info($"Screenshot saved to {Path.GetFullPath(shot)}");
                 else Log.Error($"Screenshot couldn't be saved to {shot}");
             }
+            var presentStart = Stopwatch.GetTimestamp();
             Graphics.Present();
+            var drawMs = loop.LastDrawSeconds * 1000;
+            LastFrame = new FrameTime(Ms(start, updated) - drawMs, drawMs, Ms(presentStart, Stopwatch.GetTimestamp()), 0);
             if (FramesRun == 1)
             {
                 Console.Out.WriteLine("READY");
                 Console.Out.Flush();
+                LogLaunch(presentStart);
             }
             if (Input.FullscreenRequested)
             {
@@ -124,7 +144,33 @@ public sealed class RaylibHost : IDisposable
             }
             if (last) break;
         }
+        if (times is not null && frameStart != 0) times.Add(LastFrame with { FrameMs = Ms(frameStart, Stopwatch.GetTimestamp()) });
+        if (times is not null && times.Save(_options.FrameTimesPath!))
+        {
+            // The first frames carry one-off uploads and the JIT; they are in the file but not in the summary.
+            Log.Info($"Frame times written to {Path.GetFullPath(_options.FrameTimesPath!)}: {times.Summary(Math.Min(SummarySkip, times.Frames.Count / 2))}");
+        }
     }
+
+    /// <summary>Where the time to the first frame went, for anyone making the launch faster.</summary>
+    private void LogLaunch(long presentStart)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info($"First frame on screen {sinceStart:F0} ms after the process started: {_openingSteps}, "
+            + $"scene and first frame {Ms(_opened, presentStart):F0} ms, showing it {Ms(presentStart, now):F0} ms.");
+    }
+
+    /// <summary>The frame times of the last <see cref="Run"/>, when <see cref="HostOptions.FrameTimesPath"/> was set.</summary>
+    public FrameTimeLog? FrameTimes { get; private set; }
+
+    /// <summary>Frames at the start left out of the frame-time summary.</summary>
+    public const int SummarySkip = 60;
+
+    /// <summary>The phases of the frame run last (its <see cref="FrameTime.FrameMs"/> is not known until the next one starts).</summary>
+    public FrameTime LastFrame { get; private set; }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>Closes the sound device and the window.</summary>
     public void Dispose()

@@ -99,6 +99,8 @@ internal static class GameLauncher
         Fullscreen = options.Fullscreen,
         MaxFrames = options.Frames,
         ScreenshotPath = options.Screenshot,
+        FrameTimesPath = options.FrameTimes,
+        Unthrottled = options.Unthrottled,
         FontPath = Path.Combine(content, "Fonts", "InkbridgeSans.otf"),
     });
 

@@ -27,9 +27,14 @@ public sealed class Arguments
         {
             var world = LevelRef.ParseWorld(Option("world") ?? "ground");
             var from = Number("from", 1);
-            // "--to last" runs up to the last level that ships, so checks grow with the levels made.
-            var to = Option("to") == "last" ? LastShipped(world, from) : Number("to", from);
-            for (var n = from; n <= to; n++) named.Add(new LevelRef(world, n));
+            // "--to last" runs every level that ships from there on, so checks grow with the levels made, pages
+            // made out of order included.
+            if (Option("to") == "last") named.AddRange(Shipped(world, from));
+            else
+            {
+                var to = Number("to", from);
+                for (var n = from; n <= to; n++) named.Add(new LevelRef(world, n));
+            }
         }
         Levels = named;
     }
@@ -62,15 +67,16 @@ public sealed class Arguments
         return new(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 
-    private int LastShipped(Game.Data.LevelsWorlds world, int from)
+    /// <summary>Every level of <paramref name="world"/> from <paramref name="from"/> on that has an asset.</summary>
+    public IReadOnlyList<LevelRef> Shipped(Game.Data.LevelsWorlds world, int from)
     {
         var folder = Path.Combine(ContentRoot(), Game.Data.LevelLoader.AssetFolder);
-        var last = from - 1;
-        while (last < Game.Data.WorldTable.Of(world).LevelCount &&
-               File.Exists(Path.Combine(folder, Game.Data.LevelLoader.AssetName(last + 1, world) + ".json")))
-            last++;
-        if (last < from) throw new ArgumentException($"no {world} level ships from {from} on");
-        return last;
+        var found = Enumerable.Range(from, Math.Max(0, Game.Data.WorldTable.Of(world).LevelCount - from + 1))
+            .Where(n => File.Exists(Path.Combine(folder, Game.Data.LevelLoader.AssetName(n, world) + ".json")))
+            .Select(n => new LevelRef(world, n))
+            .ToList();
+        if (found.Count == 0) throw new ArgumentException($"no {world} level ships from {from} on");
+        return found;
     }
 
     private int Number(string name, int fallback) =>

@@ -35,11 +35,18 @@ public static class Commands
         if (space.Count > 0 && drive is null && lines is null && !recorded)
         {
             var spaceFailed = 0;
-            foreach (var level in space)
+            if (model.Workers > 1 && space.Count > 1 && !trace)
             {
-                var figures = Space.SpaceVerify.Run(contentRoot, level.Number, spaceTrials, trace ? Console.WriteLine : null);
-                if (!figures.Passes) spaceFailed++;
-                Console.WriteLine(figures);
+                spaceFailed = Space.SpaceWorkers.Run(contentRoot, [.. space.Select(l => l.Number)], spaceTrials, model.Seed, model.Workers, Space.SpaceVerify.Brake?.ToString());
+            }
+            else
+            {
+                foreach (var level in space)
+                {
+                    var figures = Space.SpaceVerify.Run(contentRoot, level.Number, spaceTrials, trace ? Console.WriteLine : null, model.Seed);
+                    if (!figures.Passes) spaceFailed++;
+                    Console.WriteLine(figures);
+                }
             }
             var rest = levels.Where(l => l.World != Game.Data.LevelsWorlds.space).ToList();
             return spaceFailed + (rest.Count == 0 ? 0 : Verify(contentRoot, rest, model, trace));

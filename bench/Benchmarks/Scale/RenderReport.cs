@@ -1,68 +1,123 @@
-using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Raylib;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Core;
 using Game.Data;
+using Game.Drawing;
 using Game.Play;
-using Game.Scenes;
 
 namespace Benchmarks.Scale;
 
 /// <summary>
-/// Frame times of ground level 1 in a real window (1280 × 720, run it under a virtual display) with 30 finished lines
-/// lying on screen: the loop runs unthrottled, so each frame's time is its update, drawing and presenting.
-/// Run with <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet bin/Release/net10.0/Benchmarks.dll scale render</c>.
+/// Frame times of a level in a real window (1280 × 720, run it under a virtual display) with 30 finished lines
+/// spread over the screen: the loop runs unthrottled, so each frame's time is its update, drawing and presenting.
+/// Run with <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet bin/Release/net10.0/Benchmarks.dll scale render
+/// [WORLD:N] [--still] [--shot FILE] [--times FILE]</c>. <c>--still</c> stops the clock once the lines are placed, so two builds
+/// show the same picture (for comparing screenshots); otherwise the lines fall and the frames include their physics.
 /// </summary>
 internal static class RenderReport
 {
-    private const int SettleFrames = 900;
+    private const int Lines = 30;
+    private const int SettleFrames = 300;
     private const int TimedFrames = 900;
 
-    public static void Run()
+    public static void Run(string[] args)
     {
+        var worldName = "ground";
+        var level = 1;
+        var still = false;
+        string? shot = null;
+        string? times = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--still": still = true; break;
+                case "--shot": shot = args[++i]; break;
+                case "--times": times = args[++i]; break;
+                default:
+                    var parts = args[i].Split(':');
+                    worldName = parts[0];
+                    level = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
+            }
+        }
+        var info = WorldTable.ByName(worldName) ?? throw new ArgumentException($"no world '{worldName}'");
         Prefs.Store = new PreferenceStore(null);
         PlayerData.LoadData();
-        GameController.curWorld = LevelsWorlds.simple;
-        GameController.curLevel = 1;
+        GameController.curWorld = info.World;
+        GameController.curLevel = level;
         GameController.isTestMode = false;
         var content = Path.Combine(AppContext.BaseDirectory, "Content");
         var world = new World(content) { RethrowHookExceptions = false };
-        GameScenes.RegisterAll(world);
-        using var host = new RaylibHost(new HostOptions
+        Game.Scenes.GameScenes.RegisterAll(world);
+        var frames = SettleFrames + TimedFrames;
+        var timesPath = times ?? Path.Combine(Path.GetTempPath(), $"render-{worldName}-{level}-{Environment.ProcessId}.csv");
+        using (var host = new RaylibHost(new HostOptions
         {
             Unthrottled = true,
-            MaxFrames = SettleFrames + TimedFrames + 1,
+            MaxFrames = frames,
+            ScreenshotPath = shot,
+            FrameTimesPath = timesPath,
             FontPath = Path.Combine(content, "Fonts", "InkbridgeSans.otf"),
-        });
-        world.MakeCurrent();
-        world.Scenes.LoadNow(GameLevelScene.Name);
-        var probe = world.CreateObject("FrameProbe").AddComponent<FrameProbe>();
-        probe.Frame = frame =>
+        }))
         {
-            if (frame == 3) GroundLevelOne.DropLines(world, GroundLevelFrameBench.Lines, likeAether: false);
-            return frame > SettleFrames;
-        };
-        host.Run(world);
-        var ms = probe.Times.Order().ToArray();
-        double At(double q) => ms[(int)Math.Min(ms.Length - 1, Math.Ceiling(q * ms.Length) - 1)];
-        Console.WriteLine($"window 1280 x 720, {GroundLevelFrameBench.Lines} lines, {ms.Length} frames: median {At(0.5):F2} ms  p95 {At(0.95):F2} ms  p99 {At(0.99):F2} ms  max {ms[^1]:F2} ms");
+            world.MakeCurrent();
+            world.Scenes.LoadNow(info.GameScene);
+            var probe = world.CreateObject("FramesProbe").AddComponent<FramesProbe>();
+            probe.OnFrame = frame =>
+            {
+                if (frame != 3) return;
+                SpreadLines(world);
+                if (still) world.Time.TimeScale = 0;
+            };
+            host.Run(world);
+            var log = host.FrameTimes!;
+            Console.WriteLine($"{worldName}:{level} window 1280 x 720, {Lines} lines ({OnScreen(world)} on screen at the end){(still ? ", still" : "")}: "
+                + log.Summary(skip: SettleFrames));
+        }
+        if (times is null) File.Delete(timesPath);
     }
 
-    private sealed class FrameProbe : Component
+    /// <summary>Wavy strokes about two fifths of a cell wide, one per cell of a 6 × 5 grid over the middle of the view.</summary>
+    private static void SpreadLines(World world)
     {
-        private long _last;
+        var manager = DrawLineManager.instance ?? throw new InvalidOperationException("The level has no drawing manager.");
+        var view = world.Rendering.MainCamera?.View ?? throw new InvalidOperationException("The level has no camera.");
+        var height = view.WorldHeight * 0.8f;
+        var width = view.WorldHeight * view.Viewport.Width / view.Viewport.Height * 0.8f;
+        var cell = new Vector2(width / 6, height / 5);
+        for (var i = 0; i < Lines; i++)
+        {
+            var corner = view.Center - new Vector2(width, height) / 2 + new Vector2(i % 6, i / 6) * cell;
+            var points = new List<Vector3>();
+            for (var k = 0; k < 8; k++)
+            {
+                var t = k / 7f;
+                points.Add(new Vector3(t * cell.X * 0.8f, MathF.Sin(t * MathF.Tau + i) * cell.Y * 0.2f, 0));
+            }
+            _ = manager.BuildLine(SaveGameObject.Line(points, corner.X + cell.X * 0.1f, corner.Y + cell.Y * 0.5f, i * 11f % 40f - 20f))
+                ?? throw new InvalidOperationException("No line template.");
+        }
+    }
+
+    private static int OnScreen(World world)
+    {
+        var view = world.Rendering.MainCamera!.View;
+        var half = new Vector2(view.WorldHeight * view.Viewport.Width / view.Viewport.Height, view.WorldHeight) / 2;
+        return world.FindObjectsOfType<LineRenderer>().Count(l => l.GameObject.Transform.Parent is null
+            && Vector2.Abs(new Vector2(l.Transform.Position.X, l.Transform.Position.Y) - view.Center) is var d && d.X < half.X && d.Y < half.Y);
+    }
+
+    private sealed class FramesProbe : Component
+    {
         private int _frame;
 
-        public Func<int, bool> Frame { get; set; } = _ => false;
+        public Action<int> OnFrame { get; set; } = _ => { };
 
-        public List<double> Times { get; } = [];
-
-        protected override void Update()
-        {
-            var now = Stopwatch.GetTimestamp();
-            if (Frame(++_frame) && _last != 0) Times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
-            _last = now;
-        }
+        protected override void Update() => OnFrame(++_frame);
     }
 }

@@ -38,7 +38,7 @@ internal static class ScaleReport
             }
         }
         if (only is "all" or "routes") RouteReport.Run();
-        if (only == "render") RenderReport.Run();
+        if (only == "render") RenderReport.Run(args[2..]);
     }
 
     private static void Piles(int count, bool bullets, bool print)

@@ -46,6 +46,9 @@ public sealed class FrameLoop
     /// <summary>Physics steps run in the last frame.</summary>
     public int StepsLastFrame { get; private set; }
 
+    /// <summary>Wall time the last frame spent in drawing calls (the render system and the UI), in seconds.</summary>
+    public double LastDrawSeconds { get; private set; }
+
     /// <summary>Asks for the next finished frame as a picture; the callback runs at the end of that frame.</summary>
     public void CaptureAfterRender(Action<ImageRgb?> callback) => _captures.Add(callback);
 
@@ -97,7 +100,9 @@ public sealed class FrameLoop
         world.Tweens.Tick(time.DeltaTime, time.UnscaledDeltaTime);
         world.RunLateUpdates();
 
+        var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Rendering.Render(Graphics);
+        LastDrawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
 
         world.Routines.TickEndOfFrame();
         if (_captures.Count > 0)

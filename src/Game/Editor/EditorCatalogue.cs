@@ -16,9 +16,13 @@ public static class EditorCatalogue
         ("Seesaw", "翘翘板", "Seesaw"), ("Spring", "弹簧", "Spring"), ("Plank", "木板", "Plank"),
         ("Truck", "卡车", "Truck"), ("Cargo", "货箱", "Crate"), ("Target", "目标", "Target"), ("Star", "星星", "Star"),
         ("Bomb", "炸弹", "Bomb"), ("Box", "箱子", "Box"), ("Block", "木块", "Block"),
+        ("Plate", "压板", "Weight plate"), ("Gate", "闸门", "Gate"),
     ];
 
-    private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box"];
+    private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box", "Plate", "Gate"];
+
+    /// <summary>The plain ground shapes every level is laid out with; a world's moving pieces come after the play objects.</summary>
+    private static readonly string[] BasicTerrain = ["Flat", "Slope", "Step", "Platform", "PitWall", "Field", "Wall"];
 
     private static readonly LevelKit[] Kits = [GroundKit.Kit, UnderwaterKit.Kit];
 
@@ -29,17 +33,24 @@ public static class EditorCatalogue
         return Array.Find(Kits, k => k.Info.World == info.World) ?? GroundKit.Kit with { Info = info };
     }
 
-    /// <summary>Every template the list offers for <paramref name="info"/>'s levels: the world's terrain, then the play objects.</summary>
+    /// <summary>
+    /// Every template the list offers for <paramref name="info"/>'s levels: the world's plain terrain, the play
+    /// objects, then the world's pieces (seesaw, spring...), so the shapes used most keep their places as pieces are added.
+    /// </summary>
     public static List<(string Template, string Chinese, string English)> Entries(World world, WorldInfo info)
     {
         ArgumentNullException.ThrowIfNull(world);
         var folder = StaticShape.TemplateFolder + TerrainFolder(info) + "/";
-        var terrain = world.Templates.Names.Where(n => n.StartsWith(folder, StringComparison.Ordinal)).Select(n => n[StaticShape.TemplateFolder.Length..]);
+        var terrain = world.Templates.Names.Where(n => n.StartsWith(folder, StringComparison.Ordinal)).Select(n => n[StaticShape.TemplateFolder.Length..]).OrderBy(Rank).ToList();
         var play = PlayObjects.Where(p => world.Templates.Has(StaticShape.TemplateFolder + p));
-        return [.. terrain.OrderBy(Rank).Concat(play).Select(Label)];
+        var basic = terrain.Where(IsBasic);
+        var pieces = terrain.Where(t => !IsBasic(t));
+        return [.. basic.Concat(play).Concat(pieces).Select(Label)];
     }
 
     private static string TerrainFolder(WorldInfo info) => info.World == LevelsWorlds.sQuest ? "Ground" : char.ToUpperInvariant(info.Name[0]) + info.Name[1..];
+
+    private static bool IsBasic(string template) => BasicTerrain.Contains(template[(template.LastIndexOf('/') + 1)..]);
 
     private static int Rank(string template)
     {

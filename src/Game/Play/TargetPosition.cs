@@ -27,6 +27,9 @@ public sealed class TargetPosition : Component
     public Color colorOnTarget = Color.FromHex(0x6BCB77);
     public Transform? target;
 
+    /// <summary>When set, the cargo counts as on the zone only while this holds (space: while the engines are quiet).</summary>
+    public Func<bool>? settled;
+
     /// <summary>Shown while nothing is on the zone.</summary>
     public GameObject? markWaiting;
 
@@ -60,7 +63,7 @@ public sealed class TargetPosition : Component
         var p = target.Position;
         var ax = MathF.Abs(p.X - myPosition.X);
         var ay = MathF.Abs(p.Y - myPosition.Y);
-        var inside = ax < estimate && ay < (estimateHeight ?? estimate);
+        var inside = ax < estimate && ay < (estimateHeight ?? estimate) && (settled?.Invoke() ?? true);
         if (inside && !trigger)
         {
             Log.Info("Target: cargo on the target");

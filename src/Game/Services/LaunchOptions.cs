@@ -22,6 +22,8 @@ public sealed record LaunchOptions
           --content DIR         read levels and hints from DIR (Levels/, Help/); the editor saves there
           --play-code CODE      play a level code
           --dev                 show the developer's buttons (the start screen's test button)
+          --frame-times FILE    write each frame's update, draw and present times to FILE (CSV) at exit
+          --unthrottled         draw frames back to back instead of at the display's rate (for timing)
           --help                show this text
         """;
 
@@ -57,6 +59,12 @@ public sealed record LaunchOptions
     public string? PlayCode { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Where to write the frame-time CSV at exit, when --frame-times was given.</summary>
+    public string? FrameTimes { get; init; }
+
+    /// <summary>Frames back to back, not capped to the display's rate.</summary>
+    public bool Unthrottled { get; init; }
 
     /// <summary>Developer buttons on; never for a player's build.</summary>
     public bool Dev { get; init; }
@@ -95,8 +103,11 @@ public sealed record LaunchOptions
                 case "--dev":
                     options = options with { Dev = true };
                     continue;
+                case "--unthrottled":
+                    options = options with { Unthrottled = true };
+                    continue;
                 case "--data-dir" or "--lang" or "--size" or "--frames" or "--screenshot" or "--scene" or "--level":
-                case "--edit" or "--content" or "--play-code":
+                case "--edit" or "--content" or "--play-code" or "--frame-times":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -117,6 +128,11 @@ public sealed record LaunchOptions
         if (options.Headless && options.Frames is null)
         {
             error = "--headless needs --frames N (there is no window to close).";
+            return false;
+        }
+        if (options.Headless && options.FrameTimes is not null)
+        {
+            error = "--frame-times times a window's frames; it can't be combined with --headless.";
             return false;
         }
         if (options.Headless && options.Screenshot is not null)
@@ -179,6 +195,10 @@ public sealed record LaunchOptions
                 return true;
             case "--play-code":
                 options = options with { PlayCode = value };
+                return true;
+            case "--frame-times":
+                if (value.Trim().Length == 0) return Fail(out error, "--frame-times needs a file name.");
+                options = options with { FrameTimes = value };
                 return true;
             case "--edit":
                 var asLevel = options;

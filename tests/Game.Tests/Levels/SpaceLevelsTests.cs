@@ -81,6 +81,35 @@ public sealed class SpaceLevelsTests
     }
 
     [Fact]
+    public void A_crate_held_over_the_target_on_the_knob_counts_only_once_let_go()
+    {
+        using var session = LevelSession.Open(LevelsWorlds.space, 2, Content);
+        var world = session.World;
+        // Nothing sinks here, so the crate stays where it is put whether the engines hold it or not.
+        world.Physics.Gravity = Vector2.Zero;
+        var target = world.FindObjectOfType<Game.Play.TargetPosition>()!;
+        var cargo = Game.Play.GameController.instance!.cargo!;
+        var truck = SpaceTruck.instance!;
+        var offset = cargo.Transform.Position - truck.Transform.Position;
+        truck.Transform.Position = target.Transform.Position - offset;
+        cargo.Transform.Position = target.Transform.Position;
+        var won = 0;
+        Game.Core.EventManager.Subscribe(Game.Play.GameController.eEndTheGame, _ => won++);
+        var knob = SpaceControll.instance!;
+
+        session.Host.Input.Press(session.Screen(knob.RestPosition));
+        session.Host.RunSeconds(5);
+        Assert.False(target.IsOnTarget);
+        Assert.Equal(0, won);
+
+        session.Host.Input.Release(session.Screen(knob.RestPosition));
+        session.Host.RunSeconds(0.3);
+        Assert.True(target.IsOnTarget);
+        session.Host.RunSeconds(5);
+        Assert.Equal(1, won);
+    }
+
+    [Fact]
     public void A_press_on_the_knob_steers_and_draws_nothing_and_a_stroke_locks_the_knob()
     {
         using var session = LevelSession.Open(LevelsWorlds.space, 1, Content);

@@ -16,7 +16,8 @@ public sealed class LaunchOptionsTests
     public void ReadsEveryOption()
     {
         var o = Parse("--data-dir", "/tmp/d", "--lang", "zh", "--size", "1600x900", "--fullscreen", "--frames", "120",
-            "--screenshot", "out/a.png", "--scene", "Demo", "--level", "underwater:7", "--dev");
+            "--screenshot", "out/a.png", "--scene", "Demo", "--level", "underwater:7", "--dev",
+            "--frame-times", "out/frames.csv", "--unthrottled");
 
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal("zh", o.Language);
@@ -28,6 +29,8 @@ public sealed class LaunchOptionsTests
         Assert.Equal(("underwater", 7), (o.LevelWorld, o.Level));
         Assert.False(o.Headless);
         Assert.True(o.Dev);
+        Assert.Equal("out/frames.csv", o.FrameTimes);
+        Assert.True(o.Unthrottled);
     }
 
     [Fact]
@@ -38,6 +41,8 @@ public sealed class LaunchOptionsTests
         Assert.Null(d.Frames);
         Assert.Null(d.Scene);
         Assert.False(d.Dev);
+        Assert.Null(d.FrameTimes);
+        Assert.False(d.Unthrottled);
 
         var o = Parse("--size=800x800", "--headless", "--frames=3");
         Assert.Equal((800, 800), (o.Width, o.Height));
@@ -61,6 +66,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--bogus")]
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "a.png")]
+    [InlineData("--headless", "--frames", "5", "--frame-times", "t.csv")]
+    [InlineData("--frame-times")]
     public void RejectsBadInputWithAMessage(params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, NoLocale, out _, out var error));

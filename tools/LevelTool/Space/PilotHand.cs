@@ -29,6 +29,10 @@ public sealed class PilotHand
         }
         ReactionSeconds = Between(0.1, 0.35);
         AimDegrees = Between(4, 20);
+        AimBiasDegrees = Between(-8, 8);
+        HoverBias = Between(-0.12, 0.12);
+        SpeedMisread = Between(0.05, 0.3);
+        TopSpeed = Between(1.2, 2.1);
         StrengthJitter = Between(0.05, 0.3);
         ReleaseBefore = Between(0.0, 0.5);
         TapSeconds = Between(0.1, 0.25);
@@ -42,6 +46,21 @@ public sealed class PilotHand
 
     /// <summary>How far off a push may point, at most, in degrees.</summary>
     public double AimDegrees { get; }
+
+    /// <summary>
+    /// A thumb's lean: every push of this hand turns this far (degrees) the same way, on top of the scatter of
+    /// <see cref="AimDegrees"/>, so its errors don't average out over a flight as pure scatter would.
+    /// </summary>
+    public double AimBiasDegrees { get; }
+
+    /// <summary>How far off this hand's feel for the push that holds the truck up is, as a share of the knob's reach.</summary>
+    public double HoverBias { get; }
+
+    /// <summary>Share by which the speed read off the screen may be wrong, each time it is read.</summary>
+    public double SpeedMisread { get; }
+
+    /// <summary>The speed (m/s) this player likes to fly at on the open way.</summary>
+    public double TopSpeed { get; } = 1.5;
 
     /// <summary>Share by which a push may be stronger or weaker than meant.</summary>
     public double StrengthJitter { get; }
@@ -63,11 +82,14 @@ public sealed class PilotHand
     /// <summary>A push as the hand gives it: turned a little off and a little too strong or weak.</summary>
     public Vector2 Aim(Vector2 meant)
     {
-        var turn = (float)(Between(-AimDegrees, AimDegrees) * Math.PI / 180);
+        var turn = (float)((AimBiasDegrees + Between(-AimDegrees, AimDegrees)) * Math.PI / 180);
         var (s, c) = MathF.SinCos(turn);
         var scale = (float)(1 + Between(-StrengthJitter, StrengthJitter));
         return new Vector2(meant.X * c - meant.Y * s, meant.X * s + meant.Y * c) * scale;
     }
+
+    /// <summary>A velocity as this player judges it from the screen: about right, its size a little off.</summary>
+    public Vector2 Judge(Vector2 velocity) => velocity * (float)(1 + Between(-SpeedMisread, SpeedMisread));
 
     /// <summary>A hint line as this hand traces it: the whole line shifted, each point jittered.</summary>
     public List<Vector2> Trace(IReadOnlyList<Vector2> hint)

@@ -8,13 +8,19 @@ namespace Tools.LevelTool.Space;
 /// design file, with one more field): the obvious wrong lines (traps, each with why it fails) and the points the
 /// truck passes on its way, in order, before it heads for the target. Positions only, never timings.
 /// </summary>
-/// <example><code>{ "traps": [{ "why": "...", "lines": [[[3.4, -0.9], [5.4, -0.9]]] }], "waypoints": [[-2, 3], [4, 3]] }</code></example>
+/// <example><code>{ "traps": [{ "why": "...", "lines": [[[3.4, -0.9], [5.4, -0.9]]], "waypoints": [[0, 1]] }], "waypoints": [[-2, 3], [4, 3]] }</code></example>
 public sealed class SpaceDesign
 {
     public List<Vector2> Waypoints { get; init; } = [];
 
     /// <summary>Each trap's lines in world units; a trap may hold no line at all (drawing nothing is the mistake).</summary>
     public List<List<List<Vector2>>> Traps { get; init; } = [];
+
+    /// <summary>
+    /// Per trap, the way it flies when the mistake is the flight and not the line (the straight way through a well's
+    /// pull, say): its own points instead of <see cref="Waypoints"/>; null where the trap flies the level's way.
+    /// </summary>
+    public List<List<Vector2>?> TrapRoutes { get; init; } = [];
 
     public static string FileName(int hintKey) => $"Help/design{hintKey}.json";
 
@@ -37,6 +43,7 @@ public sealed class SpaceDesign
                     foreach (var line in list.EnumerateArray()) lines.Add([.. Points(line)]);
                 }
                 design.Traps.Add(lines);
+                design.TrapRoutes.Add(trap.TryGetProperty("waypoints", out var route) ? [.. Points(route)] : null);
             }
         }
         return design;

@@ -17,7 +17,6 @@ public sealed class SpacePilot
     public const int MaxTaps = 2;
     public const double TimeoutSeconds = 40;
 
-    private const float TopSpeed = 1.5f;
     private const float SlowDownPerMetre = 1.1f;
     private const float SteerGain = 1.6f;
     private const float WaypointReach = 0.7f;
@@ -86,7 +85,9 @@ public sealed class SpacePilot
             {
                 lastThought = Now;
                 var toTarget = goal - s.Cargo;
-                if (next >= waypoints.Count && toTarget.Length() <= hand.ReleaseBefore + ReleaseReach) break;
+                // Let go as the crate comes to the target, or once it hangs slowly inside the target's square.
+                if (next >= waypoints.Count && (toTarget.Length() <= hand.ReleaseBefore + ReleaseReach
+                    || (MathF.Abs(toTarget.X) < target.estimate && MathF.Abs(toTarget.Y) < target.estimate && s.Velocity.Length() < 0.3f))) break;
                 Vector2 aim;
                 if (next < waypoints.Count)
                 {
@@ -108,12 +109,14 @@ public sealed class SpacePilot
         for (Taps = 0; !won && Now < TimeoutSeconds; Taps++)
         {
             if (!Settle(body, cargo.Transform, out var lost)) return Fail(lost!);
+            // The count is on the screen: a player keeps off the knob, since a push calls it off.
+            if (!CountRuns(target, body, cargo.Transform, out lost)) return Fail(lost!);
             if (won || Taps >= MaxTaps) break;
             if (Recall() is not { } s) break;
             var miss = goal - s.Cargo;
             Grab(knob);
             // A short push about as strong as the miss is long, with the usual bit of up so the truck lifts off its rest.
-            Steer(knob, hand.Aim(Vector2.Normalize(miss) * Math.Clamp(0.3f + miss.Length(), 0.3f, 1f) + new Vector2(0, HoldUp)));
+            Steer(knob, hand.Aim(Vector2.Normalize(miss) * Math.Clamp(0.3f + miss.Length(), 0.3f, 1f) + new Vector2(0, HoldUp + (float)hand.HoverBias)));
             Host.RunSeconds(hand.TapSeconds);
             Let(knob);
         }
@@ -131,9 +134,9 @@ public sealed class SpacePilot
     private Vector2 Push(Vector2 aim, Vector2 velocity)
     {
         var distance = aim.Length();
-        var wanted = distance < 1e-4f ? Vector2.Zero : aim / distance * MathF.Min(TopSpeed, SlowDownPerMetre * distance);
-        // A player soon learns how much up holds the truck in the air and keeps it under the thumb.
-        var push = (wanted - velocity) * SteerGain + new Vector2(0, HoldUp);
+        var wanted = distance < 1e-4f ? Vector2.Zero : aim / distance * MathF.Min((float)hand.TopSpeed, SlowDownPerMetre * distance);
+        // A player learns roughly how much up holds the truck in the air and keeps about that under the thumb.
+        var push = (wanted - hand.Judge(velocity)) * SteerGain + new Vector2(0, HoldUp + (float)hand.HoverBias);
         if (push.Length() > 1f) push = Vector2.Normalize(push);
         // Going down, a player eases off rather than pushing down: a hard push down leaves the crate floating.
         push.Y = MathF.Max(push.Y, 0f);
@@ -193,6 +196,23 @@ public sealed class SpacePilot
             else
             {
                 stillSince = -1;
+            }
+            Host.RunFrames();
+        }
+        return true;
+    }
+
+    /// <summary>Waits while the target shows the crate on it, until the win or the crate leaves; false when the crate was lost meanwhile.</summary>
+    private bool CountRuns(TargetPosition target, Rigidbody2D body, Engine.Transform cargo, out string? lost)
+    {
+        lost = null;
+        while (!won && target.IsOnTarget && Now < TimeoutSeconds)
+        {
+            Look(body, cargo);
+            if (Lost(out var why))
+            {
+                lost = why;
+                return false;
             }
             Host.RunFrames();
         }

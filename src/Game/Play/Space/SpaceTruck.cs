@@ -32,7 +32,12 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
     private bool pushedThisFrame;
     private Vector2 thrust;
     private bool pushedLastFrame;
+    private bool buttonThisFrame;
+    private bool buttonLastFrame;
     private Coroutine? brake;
+
+    /// <summary>True while the knob or a move button pushed the truck last frame: a cargo held up by thrust hasn't landed.</summary>
+    public bool IsPushing => pushedLastFrame || buttonLastFrame;
 
     /// <summary>True while the brake routine runs.</summary>
     public bool IsBraking { get; private set; }
@@ -94,6 +99,8 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
         }
         pushedLastFrame = pushedThisFrame;
         pushedThisFrame = false;
+        buttonLastFrame = buttonThisFrame;
+        buttonThisFrame = false;
     }
 
     public void TruckMove(DurectionTruck dir)
@@ -108,6 +115,7 @@ public sealed class SpaceTruck : Singleton<SpaceTruck>
             _ => Vector2.Zero,
         };
         rb?.AddForce(u * impulse);
+        buttonThisFrame = true;
     }
 
     private void StartBrake()

@@ -37,6 +37,7 @@ public static class GroundPieces
         world.Templates.Register(SeesawName, SeesawTemplate.Build);
         SpringTemplate.Register(world);
         PlankTemplate.Register(world);
+        GateTemplate.Register(world);
     }
 
     public static GameObject Flat(World world, float width, float height) => Pieces.Flat(world, width, height);

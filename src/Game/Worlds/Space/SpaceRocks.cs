@@ -43,6 +43,7 @@ public static class SpaceRocks
         world.Templates.Register(AsteroidName, Asteroid);
         world.Templates.Register(TargetName, Target);
         world.Templates.Register(MineName, Mine);
+        WellTemplate.Register(world);
     }
 
     public static GameObject Asteroid(World world)
@@ -79,7 +80,10 @@ public static class SpaceRocks
         var root = TargetTemplate.Build(world);
         // A hovering truck parks less exactly than a braked one: the zone is about half the tray wide each way.
         var side = 2 * TargetEstimate + CargoTemplate.Size;
-        root.GetComponent<Game.Play.TargetPosition>()!.estimate = TargetEstimate;
+        var watch = root.GetComponent<Game.Play.TargetPosition>()!;
+        watch.estimate = TargetEstimate;
+        // A crate held over the target on thrust hasn't landed: hovering there would win every level without a line.
+        watch.settled = () => SpaceTruck.instance is not { IsPushing: true };
         var zone = root.Transform.Find("Zone")!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
         zone.Size = new Vector2(side);
         foreach (var mark in new[] { "Flag", "Tick" })
