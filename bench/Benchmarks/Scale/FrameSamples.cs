@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Physics;
 
 namespace Benchmarks.Scale;
 
@@ -7,9 +8,14 @@ namespace Benchmarks.Scale;
 internal sealed class FrameSamples
 {
     private readonly List<double> _ms;
+    private readonly List<PhysicsStepTimes> _physics;
     private long _bytes;
 
-    private FrameSamples(int frames) => _ms = new List<double>(frames);
+    private FrameSamples(int frames)
+    {
+        _ms = new List<double>(frames);
+        _physics = new List<PhysicsStepTimes>(frames);
+    }
 
     /// <summary>Frames run; fewer than asked when the wall-time budget ran out first.</summary>
     public int Count => _ms.Count;
@@ -25,6 +31,7 @@ internal sealed class FrameSamples
             var t = Stopwatch.GetTimestamp();
             host.RunFrames(1);
             s._ms.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            s._physics.Add(host.World.Physics.LastStepTimes);
         }
         s._bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return s;
@@ -42,6 +49,15 @@ internal sealed class FrameSamples
     {
         var sorted = _ms.Order().ToArray();
         return sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(q * sorted.Length) - 1)];
+    }
+
+    /// <summary>Mean time per physics section over all frames and over the slowest 2 %.</summary>
+    public string Sections()
+    {
+        var slow = Enumerable.Range(0, _ms.Count).OrderByDescending(i => _ms[i]).Take(Math.Max(1, _ms.Count / 50)).Select(i => _physics[i]).ToList();
+        static string Line(IReadOnlyCollection<PhysicsStepTimes> t) =>
+            $"prepare {t.Average(x => x.Prepare):F2}  collide {t.Average(x => x.Collide):F2}  solve {t.Average(x => x.Solve):F2}  toi {t.Average(x => x.Continuous):F2}  report {t.Average(x => x.Report):F2} ms";
+        return $"all frames: {Line(_physics)};  slowest 2 %: {Line(slow)}";
     }
 
     public override string ToString() => $"median {Median,8:F3} ms  p99 {P99,8:F3} ms  max {Max,8:F3} ms  {BytesPerFrame,8:F1} B/frame";

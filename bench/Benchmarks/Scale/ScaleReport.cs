@@ -25,6 +25,10 @@ internal static class ScaleReport
             foreach (var count in (int[])[30, 100, 300])
             {
                 Piles(count, bullets: false, print: true);
+                // The same with a line's nearly straight runs of segments merged into one piece each.
+                Engine.Physics.ConvexPieces.MergeStraightRuns = true;
+                Piles(count, bullets: false, print: true);
+                Engine.Physics.ConvexPieces.MergeStraightRuns = false;
                 Piles(count, bullets: true, print: true);
             }
         }
@@ -47,13 +51,14 @@ internal static class ScaleReport
         GroundLevelOne.DropLines(host.World, count, bullets);
         var landing = FrameSamples.Run(host, print ? LandingFrames : 30, BudgetSeconds);
         if (!print) return;
-        var label = $"{count,3} lines, {(bullets ? "Aether CCD" : "picked CCD")}";
+        var label = $"{count,3} lines, {(bullets ? "Aether CCD" : "picked CCD")}{(Engine.Physics.ConvexPieces.MergeStraightRuns ? ", straight runs merged" : "")}";
         if (landing.Count < LandingFrames)
         {
             Console.WriteLine($"{label} landing: stopped after {landing.Count} frames ({BudgetSeconds} s budget): {landing}");
             return;
         }
         Console.WriteLine($"{label} landing (first 4 s): {landing}");
+        Console.WriteLine($"{label} landing physics, {landing.Sections()}");
         host.RunSeconds(SettleSeconds - LandingFrames / 60.0);
         var rest = FrameSamples.Run(host, RestFrames, BudgetSeconds);
         Console.WriteLine($"{label} after {SettleSeconds} s:       {rest}  on level {GroundLevelOne.LinesOnLevel(host)}, asleep {GroundLevelOne.LinesAsleep(host)}");

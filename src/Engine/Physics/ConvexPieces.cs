@@ -35,14 +35,17 @@ internal static class ConvexPieces
         if (IsRibbon(path))
         {
             var m = path.Length / 2;
+            var segments = m / 2;
             Span<Vector2> quad = stackalloc Vector2[4];
-            for (var i = 0; i < m / 2; i++)
+            for (var i = 0; i < segments;)
             {
+                var j = MergeStraightRuns ? RunEnd(path, m, i, segments) : i;
                 quad[0] = path[2 * i];
-                quad[1] = path[2 * i + 1];
-                quad[2] = path[2 * m - 2 - 2 * i];
+                quad[1] = path[2 * j + 1];
+                quad[2] = path[2 * m - 2 - 2 * j];
                 quad[3] = path[2 * m - 1 - 2 * i];
                 AddPolygon(quad, shapes);
+                i = j + 1;
             }
             return;
         }
@@ -96,6 +99,66 @@ internal static class ConvexPieces
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>
+    /// Farthest a ribbon's centre line may stray from the straight piece that replaces a run of its segments: the
+    /// polygon skin, so the merged piece is the same solid to within what the solver treats as touching.
+    /// </summary>
+    public const float MergeTolerance = 0.01f;
+
+    /// <summary>
+    /// On, a nearly straight run of a ribbon's segments is one piece. Off in the game for now: with it, space level 10's
+    /// steady-hand flight stops its crate short of the target. The benchmarks compare the two.
+    /// </summary>
+    internal static bool MergeStraightRuns { get; set; }
+
+    /// <summary>
+    /// Last segment of the run from <paramref name="first"/> that one quad can stand for: a smoothed stroke has many
+    /// short, nearly collinear segments, and every piece of a line in a pile is another set of contacts to solve.
+    /// </summary>
+    private static int RunEnd(ReadOnlySpan<Vector2> path, int m, int first, int segments)
+    {
+        var start = (path[2 * first] + path[2 * m - 1 - 2 * first]) / 2;
+        var end = first;
+        for (var j = first + 1; j < segments; j++)
+        {
+            var to = (path[2 * j + 1] + path[2 * m - 2 - 2 * j]) / 2;
+            var chord = to - start;
+            var length = chord.Length();
+            if (length <= MinEdge) break;
+            var dir = chord / length;
+            var straight = true;
+            for (var k = first; k <= j && straight; k++)
+            {
+                var from = (path[2 * k] + path[2 * m - 1 - 2 * k]) / 2;
+                var next = (path[2 * k + 1] + path[2 * m - 2 - 2 * k]) / 2;
+                var along = Vector2.Dot(next - start, dir);
+                // Every segment runs forward along the chord and its ends stay within the tolerance of it.
+                straight = Vector2.Dot(next - from, dir) > 0 && along >= 0 && along <= length + MinEdge
+                    && MathF.Abs(Cross(dir, next - start)) <= MergeTolerance && MathF.Abs(Cross(dir, from - start)) <= MergeTolerance;
+            }
+            if (!straight) break;
+            // The first segment's start edge and the last one's end edge must still make a convex quad.
+            Span<Vector2> quad = [path[2 * first], path[2 * j + 1], path[2 * m - 2 - 2 * j], path[2 * m - 1 - 2 * first]];
+            if (!IsConvexQuad(quad)) break;
+            end = j;
+        }
+        return end;
+    }
+
+    private static bool IsConvexQuad(ReadOnlySpan<Vector2> q)
+    {
+        var sign = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var c = Cross(q[(i + 1) % 4] - q[i], q[(i + 2) % 4] - q[(i + 1) % 4]);
+            if (MathF.Abs(c) < 1e-9f) continue;
+            var s = c > 0 ? 1 : -1;
+            if (sign != 0 && s != sign) return false;
+            sign = s;
+        }
+        return sign != 0;
+    }
 
     private static void AddSimpleLoop(List<Vector2> loop, List<Shape> shapes)
     {

@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void PickContinuous(float dt)
     {
+        _stepDt = dt;
+        _sim.ContinuousFilter = ContinuousOnlyWhenFast && FilterSweeps ? _continuousFilter : null;
         if (!ContinuousOnlyWhenFast)
         {
             SweepAll();
@@ -77,16 +79,45 @@ public sealed partial class PhysicsWorld
             var theirs = own == contact.FixtureA ? contact.FixtureB : contact.FixtureA;
             if (own.IsSensor || theirs.IsSensor) continue;
             var other = edge.Other;
-            if (ClosingSpeed(body, own, other, fall) * dt <= SafeTravel(rb, own, theirs)) continue;
             // The moving side sweeps, as a bullet, so that others resting on a static shape are left alone. Two
             // bullets (two lines in a pile) do not sweep each other; a bullet and a plain body (a line and the truck) do.
-            if (body.BodyType != BodyType.Dynamic || other.BodyType != BodyType.Dynamic || rb.IsBullet != (other.Tag is Rigidbody2D { IsBullet: true }))
-            {
-                body.IsBullet = true;
-                body.IgnoreCCD = false;
-                return;
-            }
+            // Most contacts of a pile are between lines, so this cheap test comes before the closing speed.
+            if (body.BodyType == BodyType.Dynamic && other.BodyType == BodyType.Dynamic && rb.IsBullet == (other.Tag is Rigidbody2D { IsBullet: true })) continue;
+            if (ClosingSpeed(body, own, other, fall) * dt <= SafeTravel(rb, own, theirs)) continue;
+            body.IsBullet = true;
+            body.IgnoreCCD = false;
+            return;
         }
+    }
+
+    private float _stepDt;
+
+    /// <summary>
+    /// On, <see cref="SweepsThisStep"/> turns down the slow pairs. Off in the game for now: the space levels' flights
+    /// and a ground level's trap were measured on the sweeps without it. The benchmarks compare the two.
+    /// </summary>
+    internal static bool FilterSweeps { get; set; }
+
+    /// <summary>
+    /// The bodies picked above ask for time of impact with all their contacts, and on a step where something outruns
+    /// its contact margin the level's shapes ask for all of theirs. Aether then asks this for each such contact, with
+    /// the velocities the solver has just left: only the pairs that still close in fast are swept. A pile of resting
+    /// lines under one falling line then costs nothing.
+    /// </summary>
+    private bool SweepsThisStep(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        var bodyA = a.Body;
+        var bodyB = b.Body;
+        var bulletA = bodyA.Tag is Rigidbody2D { IsBullet: true };
+        var bulletB = bodyB.Tag is Rigidbody2D { IsBullet: true };
+        // Two lines in a pile never sweep each other, as when the bodies were picked.
+        if (bodyA.BodyType == BodyType.Dynamic && bodyB.BodyType == BodyType.Dynamic && bulletA && bulletB) return false;
+        var (mover, piece, other, theirs) = bodyA.BodyType == BodyType.Dynamic ? (bodyA, a, bodyB, b) : (bodyB, b, bodyA, a);
+        var plain = (bodyA.BodyType == BodyType.Dynamic && !bulletA) || (bodyB.BodyType == BodyType.Dynamic && !bulletB);
+        var safe = plain ? PlainSafeTravel : SafeTravelShare * MathF.Min(Thickness(piece.Shape), Thickness(theirs.Shape));
+        return ClosingSpeed(mover, piece, other, Vector2.Zero) * _stepDt > safe;
     }
 
     /// <summary>

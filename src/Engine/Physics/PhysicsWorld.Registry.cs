@@ -109,6 +109,30 @@ public sealed partial class PhysicsWorld
             j.Native = joint;
             j.PushMotor();
         }
+        ReserveContacts();
+    }
+
+    /// <summary>Contacts the pools hold room for per convex piece: a wheel rolling along a line touches several of its pieces.</summary>
+    private const int ContactsPerPiece = 4;
+
+    private int _reservedContacts;
+
+    /// <summary>
+    /// Grows Aether's contact pools while shapes are added (a level loading, a line finished), not while the level is
+    /// played: the first drive into a pile of lines would otherwise allocate every step the pile meets new contacts.
+    /// </summary>
+    private void ReserveContacts()
+    {
+        var pieces = 0;
+        foreach (var body in _sim.BodyList) pieces += body.FixtureList.Count;
+        var want = ContactsPerPiece * pieces + 64;
+        if (want <= _reservedContacts) return;
+        // A little ahead of what is asked, so that adding lines one by one doesn't regrow the arrays every time.
+        _reservedContacts = want + want / 4;
+        _sim.ReserveContacts(_reservedContacts);
+        _touching.EnsureCapacity(_reservedContacts / ContactsPerPiece);
+        _wasTouching.EnsureCapacity(_reservedContacts / ContactsPerPiece);
+        _events.EnsureCapacity(_reservedContacts / ContactsPerPiece);
     }
 
     private bool _ownersDirty;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -27,6 +28,7 @@ public sealed partial class PhysicsWorld
         TOIVelocityIterations = 8,
         TOIPositionIterations = 20,
     };
+    private readonly Func<nkast.Aether.Physics2D.Dynamics.Contacts.Contact, bool> _continuousFilter;
     private bool _dirty;
     private int _nextColliderId;
 
@@ -36,6 +38,7 @@ public sealed partial class PhysicsWorld
         _sim = new AetherWorld(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f));
         _ground = _sim.CreateBody();
         _queryCallback = CollectFixture;
+        _continuousFilter = SweepsThisStep;
         _rayCallback = CollectRayHit;
     }
 
@@ -73,22 +76,37 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Where the last step's time went.</summary>
+    public PhysicsStepTimes LastStepTimes { get; private set; }
+
     /// <summary>Advances the simulation by one fixed step and then reports its contacts.</summary>
     internal void Step(float dt)
     {
+        var start = Stopwatch.GetTimestamp();
         SyncTransforms();
         Build(transformsSynced: true);
         ApplyGravityScale(dt);
         PickContinuous(dt);
+        var prepared = Stopwatch.GetTimestamp();
         _sim.Step(dt, ref _iterations);
+        var stepped = Stopwatch.GetTimestamp();
         // This Step overload keeps accumulated forces; a force is meant for one step.
         _sim.ClearForces();
         WriteBack();
         CollectContacts();
         DispatchContacts();
+        LastStepTimes = new PhysicsStepTimes(
+            Stopwatch.GetElapsedTime(start, prepared).TotalMilliseconds,
+            AetherMs(_sim.ContactsUpdateTime),
+            AetherMs(_sim.SolveUpdateTime),
+            AetherMs(_sim.ContinuousPhysicsTime),
+            Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
     }
 
     internal void MarkDirty() => _dirty = true;
+
+    // Aether keeps Stopwatch ticks in TimeSpan ticks.
+    private static double AetherMs(TimeSpan t) => t.Ticks * 1000.0 / Stopwatch.Frequency;
 
     private void Teleport(Rigidbody2D rb, int version)
     {

@@ -2,13 +2,15 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.Core;
+using Game.Play.Space;
 
 namespace Game.Play;
 
 /// <summary>
-/// Says when a ground or quest level can no longer be won without help: the truck has tipped over, the cargo has
-/// fallen out of the level, or the cargo has come to rest off the truck for a while. A cargo still bouncing or
-/// sliding is not lost yet. Nothing is stored; whoever shows the loss offers the restart. A quest restore puts the
+/// Says when a level can no longer be won without help: the truck has tipped over, the cargo has fallen out of the
+/// level, or the cargo has come to rest off the truck for a while; in space, where the truck floats and the crate
+/// may hang below it, only a truck or a crate held by a gravity well for a while. A cargo still bouncing or sliding is not
+/// lost yet. Nothing is stored; whoever shows the loss offers the restart. A quest restore puts the
 /// level back as it was saved, so it calls a loss off.
 /// </summary>
 public sealed class LossWatch : Component
@@ -28,6 +30,8 @@ public sealed class LossWatch : Component
 
     private double flippedSince = -1;
     private double offTruckSince = -1;
+    private double heldSince = -1;
+    private readonly List<GravityWell> wells = [];
     private bool won;
     private Action<object?>? onWin;
     private Action<object?>? onRestore;
@@ -55,8 +59,14 @@ public sealed class LossWatch : Component
 
     protected override void Update()
     {
-        if (IsLost || won || Truck.instance is not { } truck) return;
+        if (IsLost || won) return;
         if (World.FindObjectOfType<TargetPosition>() is { IsOnTarget: true }) return;
+        if (SpaceTruck.instance is { } spaceTruck)
+        {
+            JudgeSpace(spaceTruck);
+            return;
+        }
+        if (Truck.instance is not { } truck) return;
         // The quest's win announces no end of the game; its open win dialog says the same.
         runner ??= World.FindObjectOfType<ILevelRunner>();
         if (runner?.WinDialog is { ActiveSelf: true }) return;
@@ -80,6 +90,23 @@ public sealed class LossWatch : Component
         if (offTruckSince >= 0 && now - offTruckSince >= settleSeconds) Lose(LossReason.CargoOffTruck);
     }
 
+    private void JudgeSpace(SpaceTruck truck)
+    {
+        var now = Time.GameTime;
+        World.FindObjectsOfType(wells);
+        var truckHeld = HeldByWell(truck.GetComponent<Rigidbody2D>());
+        var cargoHeld = !truckHeld && HeldByWell(GameController.instance?.cargo?.GetComponent<Rigidbody2D>());
+        heldSince = truckHeld || cargoHeld ? Since(heldSince, now) : -1;
+        if (heldSince >= 0 && now - heldSince >= settleSeconds) Lose(truckHeld ? LossReason.TruckHeldByWell : LossReason.CargoHeldByWell);
+    }
+
+    private bool HeldByWell(Rigidbody2D? body)
+    {
+        if (body is null) return false;
+        foreach (var well in wells) if (well.Holds(body)) return true;
+        return false;
+    }
+
     private GameObject? QuestCargo() => GameController.instance is null ? sceneCargo ??= World.FindObjectOfType<Cargo>()?.GameObject : null;
 
     private void CallOff()
@@ -88,6 +115,7 @@ public sealed class LossWatch : Component
         Reason = null;
         flippedSince = -1;
         offTruckSince = -1;
+        heldSince = -1;
     }
 
     private void Lose(LossReason reason)

@@ -41,6 +41,30 @@ public sealed class ContinuousTests
     }
 
     [Fact]
+    public void FastLineStillStopsOnAShelfBesideLinesAtRest()
+    {
+        // Lines at rest on a thin shelf are left to the solver while a line thrown at it is swept: the one that is fast
+        // must still land on the shelf, not pass through it, and the resting ones stay put.
+        var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
+        rig.Box(new Vector2(0, 0), new Vector2(12, 0.1f), type: null);
+        var resting = new List<GameObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var line = rig.Line(new Vector2(-5.5f + i * 1.4f, 0.17f), [new(0, 0), new(1.2f, 0)], 0.22f);
+            line.GetComponent<Rigidbody2D>()!.IsBullet = true;
+            resting.Add(line);
+        }
+        rig.Host.RunSeconds(2);
+        var thrown = rig.Line(new Vector2(3, 4), [new(0, 0), new(1, 0.05f), new(2, 0)], 0.22f);
+        thrown.GetComponent<Rigidbody2D>()!.IsBullet = true;
+        thrown.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0, -40);
+        rig.Host.RunFrames(20);
+        Assert.True(PhysicsRig.Pos(thrown).Y > 0, $"the thrown line passed through the shelf, now at {PhysicsRig.Pos(thrown)}");
+        Assert.All(resting, l => Assert.InRange(PhysicsRig.Pos(l).Y, 0.1f, 0.3f));
+    }
+
+    [Fact]
     public void PlainBodyLandsWithoutSinkingIn()
     {
         // A wheel (not a bullet) at 4 m/s closes in 6.7 cm a step: under half its radius, so nothing tunnels, but a
@@ -84,6 +108,29 @@ public sealed class ContinuousTests
         var bodies = lines.Select(l => l.GetComponent<Rigidbody2D>()!.Body!).ToList();
         Assert.All(lines, l => Assert.True(PhysicsRig.Pos(l).Y > 0, "a line fell through the ground"));
         Assert.All(bodies, b => Assert.False(b.IsBullet || !b.IgnoreCCD, "a resting line still sweeps"));
+    }
+
+    [Fact]
+    public void FirstRunIntoNewPiecesAllocatesNothing()
+    {
+        // A wheel rolling fast along a line of many pieces and into a row of boxes meets contacts, sweeps and islands
+        // it has never had: the pools were sized when the shapes were added, not grown during the run.
+        var rig = new PhysicsRig();
+        rig.Physics.ContinuousOnlyWhenFast = true;
+        rig.Ground(width: 60);
+        var points = new Vector2[41];
+        for (var i = 0; i < points.Length; i++) points[i] = new Vector2(i * 0.25f, 0.02f * (i % 2));
+        var line = rig.Line(new Vector2(-5, 0.12f), points, 0.22f);
+        line.GetComponent<Rigidbody2D>()!.IsBullet = true;
+        var boxes = Enumerable.Range(0, 12).Select(i => rig.Box(new Vector2(5.6f + i * 0.5f, 0.25f), new Vector2(0.3f, 0.5f), mass: 0.2f)).ToList();
+        var wheel = rig.Ball(new Vector2(-6, 0.5f), 0.35f);
+        rig.Host.RunFrames(1);
+        wheel.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(9, 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.RunFrames(180);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(boxes, b => PhysicsRig.Pos(b).X > 5.7f);
     }
 
     [Fact]

@@ -65,4 +65,28 @@ public sealed class LossCardTests
         Assert.True(rig.Host.RunUntil(() => Card(rig).IsShown, 4), "no loss card once the cargo lay still off the truck");
         Assert.Equal(LossReason.CargoOffTruck, rig.World.FindObjectOfType<LossWatch>()!.Reason);
     }
+
+    // Level 25's planetoid sits at (2.7, -4) at scale 1.6, 0.8 m round: the truck or the crate is let down just above it.
+    [Theory]
+    [InlineData(false, LossReason.TruckHeldByWell)]
+    [InlineData(true, LossReason.CargoHeldByWell)]
+    public void A_space_truck_or_crate_held_against_a_planetoid_is_said_after_a_moment_and_R_restarts(bool crate, LossReason said)
+    {
+        using var rig = new LevelRig(25, world: LevelsWorlds.space);
+        // Floating at the start, the crate on the tray, is no loss, however long the player waits.
+        rig.Host.RunSeconds(3);
+        Assert.False(Card(rig).IsShown, "loss card for a space truck waiting at the start");
+
+        Place(crate ? rig.Cargo : Game.Play.Space.SpaceTruck.instance!.GameObject, new Vector2(2.7f, crate ? -2.9f : -2.6f), 0f, Vector2.Zero);
+        rig.Host.RunSeconds(1);
+        Assert.False(Card(rig).IsShown, "it had only just touched down");
+        Assert.True(rig.Host.RunUntil(() => Card(rig).IsShown, 5), "no loss card for a body held by the well");
+        Assert.Equal(said, rig.World.FindObjectOfType<LossWatch>()!.Reason);
+        Assert.NotEqual(LevelAccessType.done, PlayerData.spaceLevelsData![25].access);
+
+        var restarts = GameController.countRestarts;
+        rig.Host.Input.KeyDown(Key.R).NextFrame().KeyUp(Key.R);
+        rig.Host.RunFrames(3);
+        Assert.Equal(restarts + 1, GameController.countRestarts);
+    }
 }

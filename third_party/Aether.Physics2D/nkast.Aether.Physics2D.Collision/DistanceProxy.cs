@@ -119,10 +119,18 @@ public struct DistanceProxy
 		}
 	}
 
-	/// <summary>Inkbridge patch: room for a proxy's vertices of up to 16 points; more get an array of their own.</summary>
+	/// <summary>
+	/// Inkbridge patch: room for a proxy's vertices of up to 16 points, made at once so that the first sweep of a new
+	/// kind of shape in a level allocates nothing either; more get an array of their own.
+	/// </summary>
 	internal static Vector2[][] NewBuffers()
 	{
-		return new Vector2[17][];
+		Vector2[][] buffers = new Vector2[17][];
+		for (int i = 0; i < buffers.Length; i++)
+		{
+			buffers[i] = new Vector2[i];
+		}
+		return buffers;
 	}
 
 	private static Vector2[] Buffer(Vector2[][] buffers, int count)
@@ -131,7 +139,7 @@ public struct DistanceProxy
 		{
 			return new Vector2[count];
 		}
-		return buffers[count] ??= new Vector2[count];
+		return buffers[count];
 	}
 
 	/// <summary>

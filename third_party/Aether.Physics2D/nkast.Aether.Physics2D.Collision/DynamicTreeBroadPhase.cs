@@ -128,6 +128,18 @@ public class DynamicTreeBroadPhase<TNode> : IBroadPhase<TNode> where TNode : str
 		_moveCount++;
 	}
 
+	// Inkbridge patch: room for this many pairs ahead of a step.
+	internal void ReservePairs(int count)
+	{
+		if (_pairCapacity < count)
+		{
+			Pair[] pairBuffer = _pairBuffer;
+			_pairCapacity = count;
+			_pairBuffer = new Pair[_pairCapacity];
+			Array.Copy(pairBuffer, _pairBuffer, _pairCount);
+		}
+	}
+
 	private void UnBufferMove(int proxyId)
 	{
 		for (int i = 0; i < _moveCount; i++)

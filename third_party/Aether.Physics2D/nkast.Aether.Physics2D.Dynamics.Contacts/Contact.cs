@@ -142,6 +142,11 @@ public class Contact
 		Reset(fA, indexA, fB, indexB);
 	}
 
+	// Inkbridge patch: a contact made ahead for the pool; Create resets it before use.
+	internal Contact()
+	{
+	}
+
 	/// <summary>
 	/// Gets the world manifold.
 	/// </summary>

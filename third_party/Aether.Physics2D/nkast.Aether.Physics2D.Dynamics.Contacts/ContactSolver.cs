@@ -143,15 +143,9 @@ public class ContactSolver
 
 	private int _positionConstraintsMultithreadThreshold;
 
-	internal void Reset(ref TimeStep step, int count, Contact[] contacts, SolverPosition[] positions, SolverVelocity[] velocities, int[] locks, int velocityConstraintsMultithreadThreshold, int positionConstraintsMultithreadThreshold)
+	// Inkbridge patch: the growth Reset did, callable ahead of a step.
+	internal void Reserve(int count)
 	{
-		_count = count;
-		_positions = positions;
-		_velocities = velocities;
-		_locks = locks;
-		_contacts = contacts;
-		_velocityConstraintsMultithreadThreshold = velocityConstraintsMultithreadThreshold;
-		_positionConstraintsMultithreadThreshold = positionConstraintsMultithreadThreshold;
 		if (_velocityConstraints == null || _velocityConstraints.Length < count)
 		{
 			int num = Math.Max(count, 32);
@@ -166,6 +160,18 @@ public class ContactSolver
 				_positionConstraints[i] = new ContactPositionConstraint();
 			}
 		}
+	}
+
+	internal void Reset(ref TimeStep step, int count, Contact[] contacts, SolverPosition[] positions, SolverVelocity[] velocities, int[] locks, int velocityConstraintsMultithreadThreshold, int positionConstraintsMultithreadThreshold)
+	{
+		_count = count;
+		_positions = positions;
+		_velocities = velocities;
+		_locks = locks;
+		_contacts = contacts;
+		_velocityConstraintsMultithreadThreshold = velocityConstraintsMultithreadThreshold;
+		_positionConstraintsMultithreadThreshold = positionConstraintsMultithreadThreshold;
+		Reserve(count);
 		for (int j = 0; j < _count; j++)
 		{
 			Contact contact = contacts[j];

@@ -173,6 +173,22 @@ public class ContactManager
 		BroadPhase.UpdatePairs(OnBroadphaseCollision);
 	}
 
+	// Inkbridge patch: fills the pool so that count contacts can exist at once without a new one.
+	internal void ReserveContacts(int count)
+	{
+		int have = ContactCount;
+		for (Contact c = _contactPoolList.Next; c != _contactPoolList && have < count; c = c.Next)
+		{
+			have++;
+		}
+		for (; have < count; have++)
+		{
+			Contact contact = new Contact();
+			contact.Next = _contactPoolList.Next;
+			_contactPoolList.Next = contact;
+		}
+	}
+
 	internal void Destroy(Contact contact)
 	{
 		Fixture fixtureA = contact.FixtureA;

@@ -80,6 +80,14 @@ public class Island
 		}
 	}
 
+	// Inkbridge patch: arrays for this many bodies and contacts in one island, made ahead of a step.
+	internal void Reserve(int bodyCapacity, int contactCapacity, int jointCapacity, ContactManager contactManager)
+	{
+		Reset(bodyCapacity, contactCapacity, jointCapacity, contactManager);
+		_contactSolver.Reserve(contactCapacity);
+		Clear();
+	}
+
 	public void Clear()
 	{
 		BodyCount = 0;

@@ -189,6 +189,12 @@ public class World
 	/// </summary>
 	public bool Enabled { get; set; }
 
+	/// <summary>
+	/// Inkbridge patch: asked for every contact that would get a time-of-impact sweep this step; false leaves the
+	/// contact to the ordinary solver. Called inside the step: it must not change the world.
+	/// </summary>
+	public Func<Contact, bool> ContinuousFilter { get; set; }
+
 	public Island Island { get; private set; }
 
 	/// <summary>
@@ -388,6 +394,13 @@ public class World
 					bool flag2 = (body2.IsBullet || bodyType2 != BodyType.Dynamic) && !body2.IgnoreCCD;
 					if (!num4 && !flag2)
 					{
+						continue;
+					}
+					// Inkbridge patch: a contact the filter turns down counts as no impact this step, like one that misses.
+					if (ContinuousFilter != null && !ContinuousFilter(next2))
+					{
+						next2._toi = 1f;
+						next2.TOIFlag = true;
 						continue;
 					}
 					float alpha = body._sweep.Alpha0;
@@ -805,6 +818,24 @@ public class World
 			AutoClearForces = true
 		};
 		Step(dt, ref iterations);
+	}
+
+	/// <summary>
+	/// Inkbridge patch: grows the contact pool, the island's and solver's arrays and the broadphase's pair buffer so
+	/// that a step with up to <paramref name="contacts"/> contacts allocates nothing.
+	/// </summary>
+	public void ReserveContacts(int contacts)
+	{
+		ContactManager.ReserveContacts(contacts);
+		Island.Reserve(BodyList.Count, contacts, JointList.Count, ContactManager);
+		if (_stack.Length < BodyList.Count)
+		{
+			_stack = new Body[BodyList.Count];
+		}
+		if (ContactManager.BroadPhase is DynamicTreeBroadPhase broadPhase)
+		{
+			broadPhase.ReservePairs(contacts);
+		}
 	}
 
 	/// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 
 namespace Game.Play.Space;
 
@@ -28,6 +29,20 @@ public sealed class GravityWell : Component
     public float ReachRadius => reach * Scale;
 
     private float Scale => MathF.Abs(Transform.LossyScale.X);
+
+    private Collider2D? planetoid;
+
+    /// <summary>
+    /// True when <paramref name="body"/> lies against the planetoid. At the surface the pull on the truck (1.8 N)
+    /// beats both its knob (1 N) and its arrow buttons (1.2 N), even with the sky's pull on its side, so a truck that
+    /// touches down here can't lift off again, nor pull a crate (6 m/s²) off it.
+    /// </summary>
+    public bool Holds(Rigidbody2D body)
+    {
+        planetoid ??= GetComponent<Collider2D>();
+        if (planetoid is null) return false;
+        return body.GameObject.GetComponent<Collider2D>() is { } c && c.IsTouching(planetoid);
+    }
 
     protected override void FixedUpdate()
     {

@@ -92,7 +92,7 @@ public sealed partial class GameHud
         if (options.SpaceHelp) hud.BuildShiftHelp(world);
         if (options.DiskButton) hud.BuildDiskDialog(world, options);
         hud.BuildWinDialog(world);
-        if (!options.SpaceButtons) hud.BuildLossCard(world);
+        hud.BuildLossCard(world);
 
         root.AddComponent<HudKeys>(k =>
         {

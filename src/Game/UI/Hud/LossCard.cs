@@ -42,6 +42,8 @@ public sealed class LossCard : Component
         LossReason.TruckTippedOver => AdShow.Translate("卡车翻倒了", "The truck tipped over"),
         LossReason.CargoOffTruck => AdShow.Translate("货物从卡车上掉下来了", "The crate fell off the truck"),
         LossReason.TruckFell => AdShow.Translate("卡车掉下去了", "The truck fell"),
+        LossReason.TruckHeldByWell => AdShow.Translate("卡车被星球吸住了", "The planetoid holds the truck"),
+        LossReason.CargoHeldByWell => AdShow.Translate("货物被星球吸住了", "The planetoid holds the crate"),
         _ => AdShow.Translate("货物掉下去了", "The crate fell out of the level"),
     };
 }

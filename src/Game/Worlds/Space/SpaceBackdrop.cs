@@ -13,7 +13,8 @@ public static class SpaceBackdrop
     private static readonly Color Planet = Color.FromHex(0x6E4470);
     private static readonly Color PlanetBand = Color.FromHex(0xF2CC8F);
     private static readonly Color PlanetRing = Color.FromHex(0xF4F1DE);
-    private static readonly Color Moon = Color.FromHex(0x81B29A);
+    // Pale and half see-through: far scenery, never the sea-green of a gravity well's planetoid.
+    private static readonly Color Moon = Color.FromHex(0xE9E4D4);
 
     private const int FarOrder = -40;
 
@@ -42,8 +43,9 @@ public static class SpaceBackdrop
         ring.Transform.LocalAngle = -14f;
 
         var moon = Part(world, root, "Moon", new Vector2(8.7f, 2.7f), -0.5f);
-        Add(world, moon, Sprites.Circle(Moon, outline: 0f), Vector2.Zero, new Vector2(1.1f), FarOrder + 2);
-        Add(world, moon, Sprites.Circle(Moon.Darken(0.2f), outline: 0f), new Vector2(0.18f, -0.12f), new Vector2(0.3f), FarOrder + 3);
+        Add(world, moon, Sprites.Circle(Moon.WithAlpha(0.42f), outline: 0f), Vector2.Zero, new Vector2(0.75f), FarOrder + 2);
+        foreach (var (at, size) in new[] { (new Vector2(0.13f, -0.1f), 0.2f), (new Vector2(-0.15f, 0.12f), 0.12f), (new Vector2(-0.05f, -0.2f), 0.08f) })
+            Add(world, moon, Sprites.Circle(Moon.Darken(0.3f).WithAlpha(0.35f), outline: 0f), at, new Vector2(size), FarOrder + 3);
 
         for (var i = 0; i < 3; i++)
         {
