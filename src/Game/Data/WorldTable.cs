@@ -54,7 +54,7 @@ public static class WorldTable
         // Water holds everything back: bodies drift instead of dropping, and the truck pushes through it.
         Drag = 1.2f,
         AngularDrag = 1.5f,
-        // A drawn line weighs little in water; each point of length takes a thousandth more off.
+        // A drawn line weighs little in water, and the longer it is the less it sinks.
         LineGravityScale = 0.1f,
         LockName = ("水中", "underwater"),
     };

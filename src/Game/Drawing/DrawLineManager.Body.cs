@@ -14,6 +14,14 @@ public sealed partial class DrawLineManager
     private const float MassPerPoint = 0.002f;
     private const float MaxLineMass = 0.2f;
 
+    // Water takes a thousandth of the sinking weight off for every tenth of a metre of stroke. Counted by length,
+    // not by points: the path keeps one point per change of direction, so a long straight stroke has few.
+    private const float WaterLiftPerMetre = 0.01f;
+
+    // A long line barely sinks, but never weighs nothing: a weightless line has no grip on what it rests on, and
+    // the truck's wheels would push it out from under themselves.
+    private const float MinWaterGravityScale = 0.02f;
+
     private readonly List<Vector2> _outline = [];
     private readonly List<Vector2> _smoothed = [];
 
@@ -95,6 +103,14 @@ public sealed partial class DrawLineManager
         return cpoints;
     }
 
+    /// <summary>The gravity scale of a finished underwater stroke that started at <paramref name="start"/>: the longer, the lighter.</summary>
+    public static float WaterGravityScale(float start, IReadOnlyList<Vector2> points)
+    {
+        var length = 0f;
+        for (var i = 1; i < points.Count; i++) length += Vector2.Distance(points[i - 1], points[i]);
+        return MathF.Max(start - WaterLiftPerMetre * length, MinWaterGravityScale);
+    }
+
     /// <summary>Mass of a finished line of <paramref name="n"/> points outside the water: heavier when longer, up to a limit.</summary>
     public static float GroundMass(int n) => n < 2 ? DotMass : MathF.Min(MassPerPoint * n + DotMass, MaxLineMass);
 
@@ -144,7 +160,7 @@ public sealed partial class DrawLineManager
         }
         lineCollider.Enabled = true;
         line.Enabled = true;
-        if (underwaterMode) body.GravityScale += -0.001f * n;
+        if (underwaterMode) body.GravityScale = WaterGravityScale(body.GravityScale, points);
         else body.Mass = GroundMass(n);
     }
 

@@ -22,7 +22,7 @@ public sealed class LineBodyTests
     [InlineData(Mode.Ground, 95, 0.2f, 1f)]
     [InlineData(Mode.Ground, 110, 0.2f, 1f)]
     [InlineData(Mode.Underwater, 1, DrawLineTemplate.BaseMass * 0.1f, 1f)]
-    [InlineData(Mode.Underwater, 20, DrawLineTemplate.BaseMass, 1f - 0.02f)]
+    [InlineData(Mode.Underwater, 20, DrawLineTemplate.BaseMass, 0.9635f)] // 3.65 m of zigzag, a hundredth per metre
     [InlineData(Mode.Space, 1, DrawLineTemplate.BaseMass * 0.1f, 1f)]
     [InlineData(Mode.Space, 50, 0.11f, 1f)]
     public void FinishedBodyTakesMassAndGravityOfItsMode(Mode mode, int n, float mass, float gravityScale)

@@ -6,9 +6,8 @@ using Tools.LevelTool.PlayerModel;
 namespace Game.Tests.Levels;
 
 /// <summary>
-/// Every shipped ground and underwater level passes the asset checks; a ground level is won by the player model
-/// drawing its own hint exactly (the figures over perturbed players are the level verifier's, in CI), an underwater
-/// one by its hint and its recorded drive.
+/// Every shipped ground and underwater level passes the asset checks and is won by the player model drawing its
+/// own hint exactly (the figures over perturbed players are the level verifier's, in CI).
 /// </summary>
 public sealed class GroundLevelsTests
 {
@@ -56,19 +55,8 @@ public sealed class GroundLevelsTests
         Assert.Empty(LevelChecker.Problems(world, new LevelRef(levelWorld, level)));
 
         // Lines cost stars and star objects add them: a hint that wins with none left is not a fair hint.
-        if (levelWorld == LevelsWorlds.simple)
-        {
-            var result = new TrialJob(new LevelRef(levelWorld, level), false, -1, 1).Run(Content);
-            Assert.True(result.Won, result.ToString());
-            Assert.True(result.Stars >= 1, result.ToString());
-        }
-        else
-        {
-            // Not yet proven by the player model (it does not wait for a line to settle): the hint and its drive file.
-            using var player = new LevelPlayer(Content, levelWorld, level);
-            var recorded = player.Play();
-            Assert.True(recorded.Solved, recorded.ToString());
-            Assert.True(recorded.Stars >= 1, recorded.ToString());
-        }
+        var result = new TrialJob(new LevelRef(levelWorld, level), false, -1, 1).Run(Content);
+        Assert.True(result.Won, result.ToString());
+        Assert.True(result.Stars >= 1, result.ToString());
     }
 }

@@ -23,6 +23,7 @@ public sealed class PlayerModelTests
         Covers(p => p.ReleaseLead, 0, 0.5);
         Covers(p => p.StrokePixelsPerSecond, 400, 1500);
         Covers(p => p.WobblePixels, 1, 4);
+        Covers(p => p.PatienceSeconds, 6, 15);
         Assert.All(players, p => Assert.Equal((0.1, 0.25, 0.3f), (p.TapMinSeconds, p.TapMaxSeconds, p.PointOffset)));
 
         var job = new TrialJob(new LevelRef(LevelsWorlds.simple, 12), true, 7, 3);
@@ -61,5 +62,35 @@ public sealed class PlayerModelTests
 
         Assert.Equal(misses, string.Join(", ", figures.Misses()));
         Assert.Equal(misses.Length == 0, figures.MeetsGoal);
+    }
+
+    [Theory]
+    // patience (s); whether the player outlasts the sinking line
+    [InlineData(15.0, true)]
+    [InlineData(1.0, false)]
+    public void A_player_in_water_waits_for_a_sinking_line_to_settle_or_for_their_patience(double patience, bool settles)
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "Content");
+        using var player = new LevelPlayer(content, LevelsWorlds.underwater, 1);
+        player.Host.RunSeconds(LevelPlayer.SettleSeconds);
+        // A short line high over the gap: it takes seconds to sink onto the lips.
+        Assert.True(player.Stroke([new(-3f, 1.5f), new(3f, 1.5f)]));
+        var line = player.Host.World.FindObjectsOfType<Engine.Physics.Rigidbody2D>().Single(b => b.GameObject.Name.StartsWith("DrawLine", StringComparison.Ordinal));
+        var traits = PlayerTraits.Nominal with { PatienceSeconds = patience };
+        var start = player.Elapsed;
+
+        Assert.True(new LineWatch(player.Host, traits, () => { player.Host.RunFrames(); return true; }).WaitForLines());
+
+        var waited = player.Elapsed - start;
+        Assert.InRange(waited, 0.5, patience + traits.ReactionSeconds + 0.05);
+        if (settles)
+        {
+            Assert.True(line.Velocity.Length() < LineWatch.StillSpeed, $"the line still moves at {line.Velocity.Length():0.00} m/s");
+            Assert.True(line.Transform.Position.Y < -3.5f, $"the line should have sunk onto the lips, it is at {line.Transform.Position.Y:0.00}");
+        }
+        else
+        {
+            Assert.True(line.Velocity.Length() > LineWatch.StillSpeed, "an impatient player leaves while the line still sinks");
+        }
     }
 }

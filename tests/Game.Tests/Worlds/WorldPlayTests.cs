@@ -58,19 +58,20 @@ public sealed class WorldPlayTests
             session.Host.RunSeconds(1);
             return start - line.Transform.Position.Y;
         }
-        Vector2[] straight = [new(-3.2f, 2f), new(3.2f, 2f)];
-        Vector2[] wavy = [new(-5f, 2f), new(-3f, 3f), new(-1f, 2f), new(1f, 3f), new(3f, 2f), new(5f, 3f), new(5f, 4f), new(-5f, 4f)];
+        // Straight strokes keep only their two ends as points: what makes the long one light is its length.
+        Vector2[] shortStroke = [new(-1f, 2f), new(1f, 2f)];
+        Vector2[] longStroke = [new(-6f, 4f), new(6f, 4f)];
 
-        var groundDrop = Drop(LevelsWorlds.simple, straight, out _);
-        var shortDrop = Drop(LevelsWorlds.underwater, straight, out var shortLine);
-        var longDrop = Drop(LevelsWorlds.underwater, wavy, out var longLine);
+        var groundDrop = Drop(LevelsWorlds.simple, shortStroke, out _);
+        var shortDrop = Drop(LevelsWorlds.underwater, shortStroke, out var shortLine);
+        var longDrop = Drop(LevelsWorlds.underwater, longStroke, out var longLine);
 
         Assert.Equal(Game.Templates.DrawLineTemplate.BaseMass, shortLine.Mass);
         Assert.Equal(Game.Templates.DrawLineTemplate.BaseMass, longLine.Mass);
-        Assert.InRange(shortLine.GravityScale, 0.01f, info.LineGravityScale - 0.001f);
-        Assert.True(longLine.GravityScale < shortLine.GravityScale, $"a longer line is lighter ({longLine.GravityScale} vs {shortLine.GravityScale})");
+        Assert.InRange(shortLine.GravityScale, 0.05f, info.LineGravityScale - 0.01f);
+        Assert.InRange(longLine.GravityScale, 0.01f, 0.03f);
         Assert.InRange(shortDrop, 0.05f, 0.8f);
-        Assert.True(longDrop < shortDrop, $"the long line sank {longDrop:0.00} m, the short one {shortDrop:0.00} m");
+        Assert.True(longDrop < shortDrop / 3, $"the long line should all but stay where it was let go: it sank {longDrop:0.00} m, the short one {shortDrop:0.00} m");
         Assert.True(groundDrop > 3 * shortDrop, $"on the ground the line fell {groundDrop:0.00} m, under water {shortDrop:0.00} m");
     }
 

@@ -27,7 +27,7 @@ public sealed class ModelTrial
     private const float SettledSpeed = 0.08f;
     private const double SettledSeconds = 0.3;
     private const double MaxSettleSeconds = 5;
-    private const double StuckSeconds = 2;
+    private const double StuckSeconds = 1;
     private const double CountdownSeconds = 3.6;
 
     private readonly LevelPlayer _player;
@@ -35,6 +35,7 @@ public sealed class ModelTrial
     private readonly Hand _hand;
     private readonly Queue<LaterLine> _later;
     private readonly Queue<List<Vector2>> _laterLines = new();
+    private readonly LineWatch? _lineWatch;
     private string? _lost;
     private LossWatch? _loss;
 
@@ -44,6 +45,8 @@ public sealed class ModelTrial
         _traits = traits;
         _hand = new Hand(traits, new Random(traits.Seed ^ 0x5EED));
         _later = new Queue<LaterLine>(later);
+        // Lines in water drift for seconds: there the player watches them settle instead of glancing once.
+        if (player.Session.Info.UnderwaterMode) _lineWatch = new LineWatch(player.Host, traits, Step);
     }
 
     private Engine.HeadlessHost Host => _player.Host;
@@ -101,7 +104,7 @@ public sealed class ModelTrial
                 while (Now < look && Step()) { }
                 Press(0);
                 Settle();
-                if (_lost is not null) return;
+                if (_lost is not null || _lineWatch?.WaitForLines() == false) return;
                 _later.Dequeue();
                 Draw(_laterLines.Dequeue());
                 Press(dir);
@@ -117,8 +120,10 @@ public sealed class ModelTrial
             if (releaseAt is { } at && Now >= at) break;
             if (TruckSpeed() < SettledSpeed)
             {
+                // A truck that will not move (against a rock, at a step): the player sees it and lets go, then
+                // judges where the crate is like after any drive.
                 if (stillSince < 0) stillSince = Now;
-                else if (Now - stillSince > StuckSeconds) _lost = $"the truck is stuck; {Where()}";
+                else if (releaseAt is null && Now - stillSince > StuckSeconds) releaseAt = Now + _traits.ReactionSeconds;
             }
             else
             {
@@ -198,7 +203,8 @@ public sealed class ModelTrial
         }
         Host.Input.Release(path[^1]);
         Host.RunFrames();
-        Host.RunSeconds(LevelPlayer.LineLandSeconds);
+        if (_lineWatch is null) Host.RunSeconds(LevelPlayer.LineLandSeconds);
+        else _lineWatch.WaitForLines();
     }
 
     private static bool OnScreen(Vector2 p, Vector2 size) => p.X >= 0 && p.Y >= 0 && p.X <= size.X && p.Y <= size.Y;

@@ -14,7 +14,8 @@ public sealed record PlayerTraits(
     float PointOffset,
     float WobblePixels,
     float StrokePixelsPerSecond,
-    int Seed)
+    int Seed,
+    double PatienceSeconds)
 {
     public const double ReactionMin = 0.1, ReactionMax = 0.3;
 
@@ -29,8 +30,11 @@ public sealed record PlayerTraits(
     public const float WobbleMin = 1f, WobbleMax = 4f;
     public const float SpeedMin = 400f, SpeedMax = 1500f;
 
+    /// <summary>How long a player watches a drifting line before driving anyway.</summary>
+    public const double PatienceMin = 6, PatienceMax = 15;
+
     /// <summary>The middle of every range, and a hand that draws the lines where they are meant to be.</summary>
-    public static PlayerTraits Nominal { get; } = new((ReactionMin + ReactionMax) / 2, (LeadMin + LeadMax) / 2, TapMin, TapMax, 0f, 0f, (SpeedMin + SpeedMax) / 2, 0);
+    public static PlayerTraits Nominal { get; } = new((ReactionMin + ReactionMax) / 2, (LeadMin + LeadMax) / 2, TapMin, TapMax, 0f, 0f, (SpeedMin + SpeedMax) / 2, 0, (PatienceMin + PatienceMax) / 2);
 
     public static PlayerTraits Draw(int seed)
     {
@@ -43,11 +47,13 @@ public sealed record PlayerTraits(
             OffsetMax,
             (float)Between(random, WobbleMin, WobbleMax),
             (float)Between(random, SpeedMin, SpeedMax),
-            seed);
+            seed,
+            // Drawn last, so the draws before it stay what they were for every seed.
+            Between(random, PatienceMin, PatienceMax));
     }
 
     public static double Between(Random random, double from, double to) => from + (to - from) * random.NextDouble();
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"reaction {ReactionSeconds:0.00} s, lead {ReleaseLead:0.00} m, taps {TapMinSeconds:0.00}–{TapMaxSeconds:0.00} s, offset ≤{PointOffset:0.00} m, wobble {WobblePixels:0.0} px, {StrokePixelsPerSecond:0} px/s, seed {Seed}");
+        $"reaction {ReactionSeconds:0.00} s, lead {ReleaseLead:0.00} m, taps {TapMinSeconds:0.00}–{TapMaxSeconds:0.00} s, offset ≤{PointOffset:0.00} m, wobble {WobblePixels:0.0} px, {StrokePixelsPerSecond:0} px/s, patience {PatienceSeconds:0.0} s, seed {Seed}");
 }

@@ -34,7 +34,8 @@ public static class SimilarityReport
         }
         var unexplained = flagged.Count(f => reasons.Reason(f.A.Level, f.B.Level) is null);
         var flaggedKeys = flagged.Select(f => (f.A.Level, f.B.Level)).ToHashSet();
-        var stale = reasons.Redesigns.Where(r => !flaggedKeys.Contains(r) && !flaggedKeys.Contains((r.B, r.A))).ToList();
+        var compared = prints.Select(p => p.Level).ToHashSet();
+        var stale = reasons.Redesigns.Where(r => compared.Contains(r.A) && compared.Contains(r.B) && !flaggedKeys.Contains(r) && !flaggedKeys.Contains((r.B, r.A))).ToList();
         foreach (var (a, b) in stale) Console.WriteLine($"{a} ~ {b}: marked for redesign but no longer near the same — take it off the list");
         var redesign = flagged.Count(f => Justifications.IsRedesign(reasons.Reason(f.A.Level, f.B.Level)));
         foreach (var (a, b, like) in flagged)
@@ -72,13 +73,13 @@ public static class SimilarityReport
         md.AppendLine();
         md.AppendLine("How two levels are compared:");
         md.AppendLine(CultureInfo.InvariantCulture, $"- Each level is opened as the game loads it. Its solid shapes (ground, walls, slabs, boxes, bombs, rocks; not the truck, crate, stars or target) are sampled on a {LevelPrint.Cell:0.0} m grid, {LevelPrint.Columns} × {LevelPrint.RowCount} cells, from 6 m behind the truck's start to 26 m ahead, facing the target. Setting the frame on the truck catches a copy moved elsewhere; facing the target catches a mirrored one.");
-        md.AppendLine(CultureInfo.InvariantCulture, $"- **Layout**: the share of solid cells the two pictures have in common (intersection over union), the best over sliding one picture up to {Likeness.Slide} cells (1 m) each way.");
+        md.AppendLine(CultureInfo.InvariantCulture, $"- **Layout**: the intersection over union of the two layouts' outlines (solid cells with an empty neighbour), the best over sliding one picture up to {Likeness.Slide} cells (1 m) each way. Outlines, because the mass of the field under most levels made a slab or a wall on it count for almost nothing.");
         md.AppendLine(CultureInfo.InvariantCulture, $"- **Hint**: the hint lines in the same frame, resampled every {PrintMaker.HintStep:0.0} m; the mean distance from each point to the other hint's nearest point, averaged both ways. A quest level's hint is its ground twin's on purpose, so that pair is judged by layout only.");
         md.AppendLine("- A pair is flagged as");
         md.AppendLine(CultureInfo.InvariantCulture, $"  - *same ground* when the layouts overlap {Likeness.CopyLayout:0.00} or more, whatever the line: a copy, perhaps with a piece added;");
         md.AppendLine(CultureInfo.InvariantCulture, $"  - *same puzzle* when they overlap {Likeness.AlikeLayout:0.00} or more and the hints lie within {Likeness.AlikeHint:0.0} m;");
         md.AppendLine(CultureInfo.InvariantCulture, $"  - *same line* when the hints lie within {Likeness.SameHint:0.00} m wherever the ground is, half the player model's 0.3 m hand.");
-        md.AppendLine("  Overlap alone is too blunt: most levels are a field with a gap, and a 40 cm wall at the landing (ground 1 and 10: 0.93) makes another puzzle; the hint tells those apart. The pieces each level uses (bombs, boxes, stars, currents...) are listed beside it.");
+        md.AppendLine("  Overlap alone is too blunt: most levels are a field with a gap, and a short wall at the landing (ground 7 and 10: 0.95) makes another puzzle; the hint tells those apart. The pieces each level uses (bombs, boxes, stars, currents...) are listed beside it.");
         md.AppendLine("- `similarity-examples.png`: two pairs just above the line (ground 7 ~ 18, same ground at 0.98; space 5 ~ 20, same puzzle at 0.73 and 0.17 m) and two just below (ground 7 ~ 10 at 0.95 with hints 0.59 m apart: the wall at 10's landing; ground 18 ~ 10 at 0.93 and 0.68 m).");
         md.AppendLine(CultureInfo.InvariantCulture, $"- Each flagged pair needs a reason in `{Path.GetFileName(justifiedPath ?? "similar-justified.txt")}` (\"ground 5 ~ ground 17: why\"), or a redesign; CI fails on an unexplained pair.");
         md.AppendLine();
