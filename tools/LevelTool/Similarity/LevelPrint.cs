@@ -19,18 +19,8 @@ public sealed record LevelPrint(LevelRef Level, ulong[] Rows, IReadOnlyList<Vect
     /// <summary>Where the picture starts, relative to the truck: x behind it, y below it.</summary>
     public static readonly Vector2 Origin = new(-6f, -10f);
 
-    public int Solid => Rows.Sum(r => System.Numerics.BitOperations.PopCount(r));
-
-    /// <summary>Cell (column, row) whose centre is at <paramref name="local"/>, or null outside the picture.</summary>
-    public static (int Column, int Row)? CellOf(Vector2 local)
-    {
-        var c = (int)MathF.Floor((local.X - Origin.X) / Cell);
-        var r = (int)MathF.Floor((local.Y - Origin.Y) / Cell);
-        return c is >= 0 and < Columns && r is >= 0 and < RowCount ? (c, r) : null;
-    }
-
     public static Vector2 CentreOf(int column, int row) => Origin + new Vector2((column + 0.5f) * Cell, (row + 0.5f) * Cell);
 
-    /// <summary>The pieces both levels use and those only one uses, as a short text for the report.</summary>
+    /// <summary>The pieces this level uses, with their counts, as a short text for the report.</summary>
     public string PieceList() => string.Join(", ", Pieces.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Value == 1 ? p.Key : $"{p.Key}×{p.Value}"));
 }
