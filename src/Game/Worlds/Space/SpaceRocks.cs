@@ -44,6 +44,7 @@ public static class SpaceRocks
         world.Templates.Register(TargetName, Target);
         world.Templates.Register(MineName, Mine);
         WellTemplate.Register(world);
+        MagnetTemplate.Register(world);
     }
 
     public static GameObject Asteroid(World world)
