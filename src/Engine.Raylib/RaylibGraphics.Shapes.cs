@@ -14,8 +14,9 @@ public sealed partial class RaylibGraphics
     private Vector2[] _inner = new Vector2[64];
     private Vector2[] _outer = new Vector2[64];
 
-    // Round strokes drop points closer than this to the line through their neighbours: far below what shows.
-    private const float SimplifyPixels = 0.05f;
+    // Round strokes and convex fills drop points closer than this (pixels) to the line through their neighbours:
+    // under a soft edge a quarter of a pixel doesn't show, and every point costs vertices.
+    private const float SimplifyPixels = 0.25f;
 
     /// <inheritdoc/>
     public void FillConvex(ReadOnlySpan<Vector2> points, Engine.Color color)
@@ -23,7 +24,7 @@ public sealed partial class RaylibGraphics
         if (points.Length < 3 || color.A <= 0) return;
         Grow(ref _px, points.Length);
         for (var i = 0; i < points.Length; i++) _px[i] = _map.Apply(points[i]);
-        FillPixelsSoft(points.Length, default, color, 0);
+        FillPixelsSoft(MitredStrip.Simplify(_px, points.Length, closed: true, SimplifyPixels), default, color, 0);
     }
 
     /// <inheritdoc/>
@@ -66,16 +67,19 @@ public sealed partial class RaylibGraphics
         Grow(ref _outer, n);
         if (!SoftEdge.Rings(_px.AsSpan(0, n), _inner, _outer, inset)) return;
         var clear = color.WithAlpha(0);
-        Rlgl.CheckRenderBatchLimit((triangles.IsEmpty ? 3 * (n - 2) : triangles.Length) + 6 * n);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads (two triangles from four vertices) rather than triangles: software OpenGL pays per vertex.
+        Rlgl.CheckRenderBatchLimit(4 * ((triangles.IsEmpty ? n / 2 : triangles.Length / 3) + n));
+        Rlgl.Begin(DrawMode.Quads);
         SetColor(color);
         if (triangles.IsEmpty)
         {
-            for (var i = 2; i < n; i++)
+            // A fan, two of its triangles to a quad.
+            for (var i = 1; i + 1 < n; i += 2)
             {
                 Vertex(_inner[0]);
-                Vertex(_inner[i - 1]);
                 Vertex(_inner[i]);
+                Vertex(_inner[i + 1]);
+                Vertex(_inner[Math.Min(i + 2, n - 1)]);
             }
         }
         else
@@ -85,12 +89,18 @@ public sealed partial class RaylibGraphics
                 Vertex(_inner[triangles[t]]);
                 Vertex(_inner[triangles[t + 1]]);
                 Vertex(_inner[triangles[t + 2]]);
+                Vertex(_inner[triangles[t + 2]]);
             }
         }
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Fringe(_inner[i], _inner[j], _outer[i], _outer[j], color, clear);
+            SetColor(color);
+            Vertex(_inner[i]);
+            Vertex(_inner[j]);
+            SetColor(clear);
+            Vertex(_outer[j]);
+            Vertex(_outer[i]);
         }
         Rlgl.End();
     }
@@ -120,24 +130,31 @@ public sealed partial class RaylibGraphics
         SoftEdge.StrokeScale(halfWidth, out var core, out var fade, out var peak);
         var solid = color.WithAlpha(color.A * peak);
         var clear = color.WithAlpha(0);
-        Rlgl.CheckRenderBatchLimit(9 * (count - 2));
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(6 * count);
+        Rlgl.Begin(DrawMode.Quads);
         var (l0, r0, ol0, or0) = Pair(0, core, fade);
         for (var i = 2; i + 1 < count; i += 2)
         {
             var (l1, r1, ol1, or1) = Pair(i, core, fade);
+            // Left fade, core, right fade: three quads across, three colour changes.
+            SetColor(clear);
+            Vertex(ol0);
+            Vertex(ol1);
+            SetColor(solid);
+            Vertex(l1);
+            Vertex(l0);
             if (core > 0)
             {
-                SetColor(solid);
                 Vertex(l0);
-                Vertex(r0);
-                Vertex(l1);
                 Vertex(r0);
                 Vertex(r1);
                 Vertex(l1);
             }
-            Fringe(l0, l1, ol0, ol1, solid, clear);
-            Fringe(r0, r1, or0, or1, solid, clear);
+            Vertex(r0);
+            Vertex(r1);
+            SetColor(clear);
+            Vertex(or1);
+            Vertex(or0);
             (l0, r0, ol0, or0) = (l1, r1, ol1, or1);
         }
         Rlgl.End();
@@ -151,20 +168,6 @@ public sealed partial class RaylibGraphics
         var c = (l + r) / 2;
         var o = (l - r) / 2;
         return (c + o * core, c - o * core, c + o * fade, c - o * fade);
-    }
-
-    /// <summary>The quad from edge a–b (at <paramref name="solid"/>) out to edge oa–ob (at <paramref name="clear"/>).</summary>
-    private static void Fringe(Vector2 a, Vector2 b, Vector2 oa, Vector2 ob, Engine.Color solid, Engine.Color clear)
-    {
-        SetColor(solid);
-        Vertex(a);
-        Vertex(b);
-        SetColor(clear);
-        Vertex(ob);
-        Vertex(ob);
-        Vertex(oa);
-        SetColor(solid);
-        Vertex(a);
     }
 
     private static void Grow(ref Vector2[] buffer, int n)
@@ -289,8 +292,8 @@ public sealed partial class RaylibGraphics
         return n;
     }
 
-    /// <summary>Segments for a circle of <paramref name="pixels"/> radius: the chord stays within a fifth of a pixel.</summary>
-    private static int Segments(float pixels) => Math.Clamp((int)MathF.Ceiling(MathF.PI / MathF.Acos(MathF.Max(-1f, 1f - 0.2f / MathF.Max(pixels, 0.2f)))), 12, 512);
+    /// <summary>Segments for a circle of <paramref name="pixels"/> radius: the chord stays within about a third of a pixel (the soft edge hides that).</summary>
+    private static int Segments(float pixels) => Math.Clamp((int)MathF.Ceiling(MathF.PI / MathF.Acos(MathF.Max(-1f, 1f - 0.35f / MathF.Max(pixels, 0.35f)))), 12, 512);
 
     private static void SetColor(Engine.Color c) => Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
