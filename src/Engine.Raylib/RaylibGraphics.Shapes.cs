@@ -69,7 +69,7 @@ public sealed partial class RaylibGraphics
         var clear = color.WithAlpha(0);
         // Quads (two triangles from four vertices) rather than triangles: software OpenGL pays per vertex.
         Rlgl.CheckRenderBatchLimit(4 * ((triangles.IsEmpty ? n / 2 : triangles.Length / 3) + n));
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads();
         SetColor(color);
         if (triangles.IsEmpty)
         {
@@ -102,7 +102,7 @@ public sealed partial class RaylibGraphics
             Vertex(_outer[j]);
             Vertex(_outer[i]);
         }
-        Rlgl.End();
+        EndQuads();
     }
 
     /// <inheritdoc/>
@@ -131,7 +131,7 @@ public sealed partial class RaylibGraphics
         var solid = color.WithAlpha(color.A * peak);
         var clear = color.WithAlpha(0);
         Rlgl.CheckRenderBatchLimit(6 * count);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads();
         var (l0, r0, ol0, or0) = Pair(0, core, fade);
         for (var i = 2; i + 1 < count; i += 2)
         {
@@ -157,7 +157,7 @@ public sealed partial class RaylibGraphics
             Vertex(or0);
             (l0, r0, ol0, or0) = (l1, r1, ol1, or1);
         }
-        Rlgl.End();
+        EndQuads();
     }
 
     /// <summary>Pair <paramref name="i"/> of the strip in pixels: the core's left and right, then the fade's.</summary>
@@ -168,6 +168,22 @@ public sealed partial class RaylibGraphics
         var c = (l + r) / 2;
         var o = (l - r) / 2;
         return (c + o * core, c - o * core, c + o * fade, c - o * fade);
+    }
+
+    /// <summary>
+    /// Quads on the plain white texture. Text and pictures are quads too, and a quad drawn right after them would
+    /// stay in their draw call and take its colour from their texture.
+    /// </summary>
+    private static void BeginQuads()
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndQuads()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Grow(ref Vector2[] buffer, int n)
