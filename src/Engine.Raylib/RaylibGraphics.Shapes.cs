@@ -21,7 +21,7 @@ public sealed partial class RaylibGraphics
     /// <inheritdoc/>
     public void FillConvex(ReadOnlySpan<Vector2> points, Engine.Color color)
     {
-        if (points.Length < 3 || color.A <= 0) return;
+        if (points.Length < 3 || color.A <= 0 || !Shows(points, 0)) return;
         Grow(ref _px, points.Length);
         for (var i = 0; i < points.Length; i++) _px[i] = _map.Apply(points[i]);
         FillPixelsSoft(MitredStrip.Simplify(_px, points.Length, closed: true, SimplifyPixels), default, color, 0);
@@ -31,7 +31,7 @@ public sealed partial class RaylibGraphics
     /// <remarks>Only the outline gets a soft edge: edges between the triangles would show as seams.</remarks>
     public void FillPolygon(ReadOnlySpan<Vector2> outline, ReadOnlySpan<int> triangles, Engine.Color color)
     {
-        if (outline.Length < 3 || triangles.Length < 3 || color.A <= 0) return;
+        if (outline.Length < 3 || triangles.Length < 3 || color.A <= 0 || !Shows(outline, 0)) return;
         Grow(ref _px, outline.Length);
         for (var i = 0; i < outline.Length; i++) _px[i] = _map.Apply(outline[i]);
         FillPixelsSoft(outline.Length, triangles, color, 0);
@@ -43,7 +43,7 @@ public sealed partial class RaylibGraphics
     /// <summary>A disc whose fading strip starts <paramref name="inset"/> pixels inside its edge (a stroke's round cap centres it).</summary>
     private void FillCircle(Vector2 center, float radius, Engine.Color color, float inset)
     {
-        if (radius <= 0 || color.A <= 0) return;
+        if (radius <= 0 || color.A <= 0 || !Shows([center], radius)) return;
         var c = _map.Apply(center);
         var r = radius * _map.PixelsPerUnit;
         var n = Segments(r + SoftEdge.Width / 2);
@@ -108,7 +108,7 @@ public sealed partial class RaylibGraphics
     /// <inheritdoc/>
     public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, Engine.Color color, bool closed, bool round)
     {
-        if (width <= 0 || color.A <= 0 || points.Length == 0) return;
+        if (width <= 0 || color.A <= 0 || points.Length == 0 || !Shows(points, width * MitredStrip.MitreLimit / 2)) return;
         var discs = 0;
         var count = round
             ? MitredStrip.BuildRound(points, width, closed, SimplifyPixels / _map.PixelsPerUnit, ref _strip, ref _kept, ref _discs, out discs)
@@ -168,6 +168,27 @@ public sealed partial class RaylibGraphics
         var c = (l + r) / 2;
         var o = (l - r) / 2;
         return (c + o * core, c - o * core, c + o * fade, c - o * fade);
+    }
+
+    /// <summary>
+    /// False when <paramref name="points"/>, grown by <paramref name="margin"/> (drawing units; a mitre may reach
+    /// further than half a stroke's width) and the soft edge, lie wholly outside the clip: shapes out of view cost
+    /// no vertices.
+    /// </summary>
+    private bool Shows(ReadOnlySpan<Vector2> points, float margin)
+    {
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var box = _map.ApplyRect(new Rect(min.X - margin, min.Y - margin, max.X - min.X + 2 * margin, max.Y - min.Y + 2 * margin));
+        var clip = _clips.Count > (_inTarget ? _screenClipDepth : 0) ? _clips[^1] : _surfaceRect;
+        var pad = SoftEdge.Width;
+        return box.X - pad < clip.X + clip.Width && box.X + box.Width + pad > clip.X
+            && box.Y - pad < clip.Y + clip.Height && box.Y + box.Height + pad > clip.Y;
     }
 
     /// <summary>
