@@ -6,9 +6,10 @@ namespace Game.Play.Space;
 
 /// <summary>
 /// A magnet that pulls the hover truck's metal hull and nothing else: the crate, drawn lines and loose pieces don't
-/// feel it. The pull points at the magnet's centre, <see cref="strength"/> newtons there, still half of that two thirds
-/// of the way out and nothing at <see cref="reach"/>, so it is always weaker than the knob (1 N) and a truck can fly free; let go near it, the
-/// truck drifts towards it once the brake lets go, and a pad under the truck has to stop it. Sizes grow with scale.
+/// feel it. The pull points at the magnet's centre, <see cref="strength"/> newtons there, still half of that two
+/// thirds of the way out and nothing at <see cref="reach"/>, so it is always weaker than the knob (1 N) and a truck
+/// can fly free. Let go near it, the truck drifts to it once the brake lets go; its steel is slippery, so a truck
+/// resting against it still needs a pad under it. The reach grows with the scale.
 /// </summary>
 public sealed class Magnet : Component
 {
