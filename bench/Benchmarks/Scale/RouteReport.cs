@@ -19,18 +19,21 @@ internal static class RouteReport
 {
     private const float Step = RouteFixtures.Step;
 
-    public static void Run()
+    /// <summary>Prints the rows; <paramref name="only"/>, when given, keeps the scenes whose name holds it.</summary>
+    public static void Run(string? only = null)
     {
         Console.WriteLine($"{"scene",-42} {"cells",7} {"same route",10} {"plain ms",9} {"grid ms",9} {"ratio",7} {"cold ms",9} {"ratio",7}");
         var ratios = new List<double>();
         foreach (var scene in RouteFixtures.Scenes)
         {
+            if (only is not null && !scene.Name.Contains(only, StringComparison.Ordinal)) continue;
             var host = new HeadlessHost();
             scene.Build(host.World);
             // Let moving bodies fall and settle a little, then run the frame's physics once so queries see them.
             host.RunFrames(scene.SettleFrames);
             ratios.Add(Row(scene.Name, host, scene.Start, scene.End));
         }
+        if (only is not null) return;
         Console.WriteLine($"ratio over the scenes: median {ratios.Order().ElementAt(ratios.Count / 2):F1}x, least {ratios.Min():F1}x");
 
         // A level as the game plays it: its whole set of static shapes stands behind the cached picture.

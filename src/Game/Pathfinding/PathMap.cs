@@ -223,6 +223,9 @@ public sealed class PathMap
         return this[(int)column, (int)row];
     }
 
+    /// <summary>The centre of the cell at a column and row, as its node holds it.</summary>
+    internal Vector2 CellCentre(int column, int row) => new(CentreX(column), CentreY(row));
+
     private float CentreX(int column) => _originX + (column + _columnOffset) * tileSize;
 
     private float CentreY(int row) => _originY + (row + _rowOffset) * tileSize;
