@@ -10,8 +10,10 @@ namespace Game.Pathfinding;
 /// </summary>
 internal sealed class GridSearch
 {
-    private const byte Free = 1;
-    private const byte Blocked = 2;
+    // The two low bits say what the map answered, in its own values; anything else there is not asked yet.
+    private const byte Free = Engine.Physics.CircleGrid.KnownFree;
+    private const byte Blocked = Engine.Physics.CircleGrid.KnownBlocked;
+    private const byte Walk = 3;
     private const byte Open = 4;
     private const byte Closed = 8;
     private const byte Filled = 16;
@@ -47,13 +49,14 @@ internal sealed class GridSearch
         var count = _stride * (height + 2);
         if (_flags.Length < count) Grow(count);
         var flags = _flags;
-        Array.Clear(flags, 0, count);
-        // The border: blocked cells round the grid stand in for its edges.
+        // The border: blocked cells round the grid stand in for its edges. Inside, what the map already knows.
         flags.AsSpan(0, _stride).Fill(Blocked);
         flags.AsSpan(count - _stride, _stride).Fill(Blocked);
-        for (var p = _stride; p < count - _stride; p += _stride)
+        for (var row = 0; row < height; row++)
         {
+            var p = (row + 1) * _stride;
             flags[p] = Blocked;
+            map.CopyKnown(row, flags.AsSpan(p + 1, width));
             flags[p + _stride - 1] = Blocked;
         }
 
@@ -74,7 +77,9 @@ internal sealed class GridSearch
         _fromEnd[0] = to;
         var ends = 1;
         var filling = true;
-        var credit = 0;
+        // A route takes at least as many steps as the end is cells away, so the fill waits that long: a search that
+        // finds its route soon pays nothing for it, and a fenced-in end costs at most that much more.
+        var credit = -FillCellsPerStep * Math.Max(Math.Abs(start.x - end.x), Math.Abs(start.y - end.y));
         while (_heapCount > 0)
         {
             var current = Pop();
@@ -103,62 +108,74 @@ internal sealed class GridSearch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool IsFree(byte[] flags, int p)
     {
-        var f = flags[p];
-        return (f & (Free | Blocked)) != 0 ? (f & Free) != 0 : Resolve(p);
+        var walk = flags[p] & Walk;
+        return walk == Free || (walk != Blocked && Resolve(p));
     }
 
-    /// <summary>Asks the map about a cell the first time the search or the fill reads it.</summary>
+    /// <summary>Asks the map about a cell it had no answer for when the search began, the first time it is read.</summary>
     private bool Resolve(int p)
     {
         var row = p / _stride;
         var free = _map.IsFree(p - row * _stride - 1, row - 1);
-        _flags[p] |= free ? Free : Blocked;
+        _flags[p] = (byte)((_flags[p] & ~Walk) | (free ? Free : Blocked));
         return free;
     }
 
     private void Expand(int current, int endX, int endY, int factor)
     {
-        var flags = _flags;
-        var cells = _cells;
         var stride = _stride;
         var cy = current / stride;
         var cx = current - cy * stride;
-        var gCurrent = cells[current].G;
-        for (var dy = -1; dy <= 1; dy++)
+        var g = _cells[current].G;
+        var h = new HeuristicTo(endX, endY, factor);
+        // Row by row from the row below, and within a row from the lower column: equal F values are taken in the
+        // order they were opened, so this order is part of which route comes out.
+        if (_diagonal)
         {
-            var ny = cy + dy;
-            var rowAt = current + dy * stride;
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                if (dx == 0 && dy == 0) continue;
-                var diagonal = dx != 0 && dy != 0;
-                if (diagonal && !_diagonal) continue;
-                var n = rowAt + dx;
-                // Closed first: the start cell may be blocked, and asking about it again is wasted work.
-                var f = flags[n];
-                if ((f & (Closed | Blocked)) != 0) continue;
-                if ((f & Free) == 0 && !Resolve(n)) continue;
-                var g = gCurrent + (diagonal ? 14 : 10);
-                if ((f & Open) == 0)
-                {
-                    ref var cell = ref cells[n];
-                    cell.Parent = current;
-                    cell.G = g;
-                    var h = factor * (Math.Abs(cx + dx - endX) + Math.Abs(ny - endY));
-                    cell.H = h;
-                    flags[n] |= Open;
-                    Push(n, g + h);
-                }
-                else if (g < cells[n].G)
-                {
-                    ref var cell = ref cells[n];
-                    cell.Parent = current;
-                    cell.G = g;
-                    var k = cell.HeapAt;
-                    _heapF[k] = g + cell.H;
-                    SiftUp(k);
-                }
-            }
+            Visit(current, current - stride - 1, h.Of(cx - 1, cy - 1), g + 14);
+            Visit(current, current - stride, h.Of(cx, cy - 1), g + 10);
+            Visit(current, current - stride + 1, h.Of(cx + 1, cy - 1), g + 14);
+            Visit(current, current - 1, h.Of(cx - 1, cy), g + 10);
+            Visit(current, current + 1, h.Of(cx + 1, cy), g + 10);
+            Visit(current, current + stride - 1, h.Of(cx - 1, cy + 1), g + 14);
+            Visit(current, current + stride, h.Of(cx, cy + 1), g + 10);
+            Visit(current, current + stride + 1, h.Of(cx + 1, cy + 1), g + 14);
+        }
+        else
+        {
+            Visit(current, current - stride, h.Of(cx, cy - 1), g + 10);
+            Visit(current, current - 1, h.Of(cx - 1, cy), g + 10);
+            Visit(current, current + 1, h.Of(cx + 1, cy), g + 10);
+            Visit(current, current + stride, h.Of(cx, cy + 1), g + 10);
+        }
+    }
+
+    /// <summary>Opens neighbour <paramref name="n"/> from <paramref name="current"/> at cost <paramref name="g"/>, or lowers its cost.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Visit(int current, int n, int h, int g)
+    {
+        var flags = _flags;
+        // Closed first: the start cell may be blocked, and asking about it again is wasted work.
+        var f = flags[n];
+        var walk = f & Walk;
+        if ((f & Closed) != 0 || walk == Blocked) return;
+        if (walk != Free && !Resolve(n)) return;
+        ref var cell = ref _cells[n];
+        if ((f & Open) == 0)
+        {
+            cell.Parent = current;
+            cell.G = g;
+            cell.H = h;
+            flags[n] |= Open;
+            Push(n, g + h);
+        }
+        else if (g < cell.G)
+        {
+            cell.Parent = current;
+            cell.G = g;
+            var k = cell.HeapAt;
+            _heapF[k] = g + cell.H;
+            SiftUp(k);
         }
     }
 
