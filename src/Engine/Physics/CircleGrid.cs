@@ -39,8 +39,6 @@ public sealed class CircleGrid
     // The moving pieces, their cell bounds, and per cell near one a list of them (head, next, piece); a list is
     // started when its cell first becomes NearMoving, so nothing needs clearing between grids.
     private readonly WorldPieces _moving = new();
-    private readonly List<nkast.Aether.Physics2D.Collision.Shapes.Shape> _movingShapes = [];
-    private readonly List<AetherTransform> _movingPoses = [];
     private readonly List<(int C0, int C1, int R0, int R1)> _movingCells = [];
     private int[] _head = [];
     private int[] _next = new int[64];
@@ -91,8 +89,6 @@ public sealed class CircleGrid
         }
         Array.Fill(_cells, Free, 0, count);
         _moving.Clear();
-        _movingShapes.Clear();
-        _movingPoses.Clear();
         _movingCells.Clear();
         _entries = 0;
         var min = CentreOf(0, 0);
@@ -115,8 +111,6 @@ public sealed class CircleGrid
         var r1 = Math.Min(Rows - 1, (int)MathF.Ceiling((box.UpperBound.Y + reach - Origin.Y) / Step) - FirstRow);
         if (c0 > c1 || r0 > r1) return;
         var k = _moving.Add(shape, ref xf);
-        _movingShapes.Add(shape);
-        _movingPoses.Add(xf);
         _movingCells.Add((c0, c1, r0, r1));
     }
 
@@ -214,12 +208,7 @@ public sealed class CircleGrid
     {
         for (var n = _head[id]; n >= 0; n = _next[n])
         {
-            var k = _piece[n];
-            var sure = _moving.Sure(k, centre, Radius, _slack);
-            if (sure > 0) return true;
-            if (sure < 0) continue;
-            var xf = _movingPoses[k];
-            if (ShapeMath.Overlaps(_movingShapes[k], AetherTransform.Divide(centre.ToAether(), ref xf).ToNumerics(), Radius)) return true;
+            if (_moving.Overlaps(_piece[n], centre, Radius, _slack)) return true;
         }
         return false;
     }

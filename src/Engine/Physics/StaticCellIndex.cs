@@ -87,16 +87,9 @@ internal sealed class StaticCellIndex
     /// <summary>The exact test of a circle at <paramref name="centre"/> against the shapes listed for the mixed picture cell <paramref name="cell"/>.</summary>
     public bool TestListed(int cell, Vector2 centre)
     {
-        var at = centre.ToAether();
         for (var n = _head[cell]; n >= 0; n = _next[n])
         {
-            var k = _entry[n];
-            var sure = _pieces.Sure(k, centre, _radius, _slack);
-            if (sure > 0) return true;
-            if (sure < 0) continue;
-            var xf = _poses[k];
-            var local = AetherTransform.Divide(at, ref xf).ToNumerics();
-            if (ShapeMath.Overlaps(_fixtures[k].Shape, local, _radius)) return true;
+            if (_pieces.Overlaps(_entry[n], centre, _radius, _slack)) return true;
         }
         return false;
     }

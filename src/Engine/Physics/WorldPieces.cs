@@ -19,6 +19,8 @@ internal sealed class WorldPieces
     private int[] _first = new int[16];
     private int[] _count = new int[16];
     private float[] _radius = new float[16];
+    private Shape[] _shapes = new Shape[16];
+    private AetherTransform[] _poses = new AetherTransform[16];
     private int _pieces;
     private int _points;
 
@@ -26,6 +28,8 @@ internal sealed class WorldPieces
 
     public void Clear()
     {
+        // Let go of the shapes, so a cleared list keeps no removed body alive.
+        Array.Clear(_shapes, 0, _pieces);
         _pieces = 0;
         _points = 0;
     }
@@ -38,8 +42,12 @@ internal sealed class WorldPieces
             Array.Resize(ref _first, _pieces * 2);
             Array.Resize(ref _count, _pieces * 2);
             Array.Resize(ref _radius, _pieces * 2);
+            Array.Resize(ref _shapes, _pieces * 2);
+            Array.Resize(ref _poses, _pieces * 2);
         }
         var k = _pieces++;
+        _shapes[k] = shape;
+        _poses[k] = xf;
         _first[k] = _points;
         if (shape is CircleShape circle)
         {
@@ -59,6 +67,18 @@ internal sealed class WorldPieces
             Push(AetherTransform.Multiply(v, ref xf).ToNumerics(), nkast.Aether.Physics2D.Common.Complex.Multiply(n, ref xf.q).ToNumerics(), lengthSquared);
         }
         return k;
+    }
+
+    /// <summary>
+    /// Whether a circle at <paramref name="p"/> overlaps piece <paramref name="k"/>: the quick test where it is sure, else
+    /// <see cref="ShapeMath.Overlaps"/> in the piece's own frame.
+    /// </summary>
+    public bool Overlaps(int k, Vector2 p, float radius, float slack)
+    {
+        var sure = Sure(k, p, radius, slack);
+        if (sure != 0) return sure > 0;
+        var local = AetherTransform.Divide(p.ToAether(), ref _poses[k]).ToNumerics();
+        return ShapeMath.Overlaps(_shapes[k], local, radius);
     }
 
     /// <summary>1 when a circle at <paramref name="p"/> surely overlaps piece <paramref name="k"/>, -1 when it surely does not, 0 when it is too close to call.</summary>
