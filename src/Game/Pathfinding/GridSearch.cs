@@ -20,7 +20,7 @@ internal sealed class GridSearch
     private const byte Seen = Open | Closed;
 
     // Cells the fill from the end may look at per search step: a span costs about three looks a cell.
-    private const int FillCellsPerStep = 24;
+    private const int FillCellsPerStep = 12;
 
     private byte[] _flags = new byte[256];
     private SearchCell[] _cells = new SearchCell[256];
