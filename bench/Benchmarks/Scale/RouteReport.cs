@@ -24,7 +24,7 @@ internal static class RouteReport
     public static void Run(string? only = null)
     {
         Console.WriteLine($"{"scene",-42} {"cells",7} {"same route",10} {"plain ms",9} {"grid ms",9} {"ratio",7} {"cold ms",9} {"ratio",7}");
-        var ratios = new List<double>();
+        var scenes = new List<(RouteScene Scene, HeadlessHost Host)>();
         foreach (var scene in RouteFixtures.Scenes)
         {
             if (only is not null && !scene.Name.Contains(only, StringComparison.Ordinal)) continue;
@@ -32,8 +32,18 @@ internal static class RouteReport
             scene.Build(host.World);
             // Let moving bodies fall and settle a little, then run the frame's physics once so queries see them.
             host.RunFrames(scene.SettleFrames);
-            ratios.Add(Row(scene.Name, host, scene.Start, scene.End));
+            scenes.Add((scene, host));
         }
+        // Every scene once before any is timed: otherwise the first rows are timed while the JIT still works on both
+        // methods in the background, which on a busy machine takes seconds.
+        Pathfinder2D.drawArea = null;
+        foreach (var (scene, host) in scenes)
+        {
+            host.World.MakeCurrent();
+            Medians(Searches(host, scene.Start, scene.End));
+        }
+        var ratios = new List<double>();
+        foreach (var (scene, host) in scenes) ratios.Add(Row(scene.Name, host, scene.Start, scene.End));
         if (only is not null) return;
         Console.WriteLine($"ratio over the scenes: median {ratios.Order().ElementAt(ratios.Count / 2):F1}x, least {ratios.Min():F1}x");
 
@@ -63,19 +73,29 @@ internal static class RouteReport
         var cells = Pathfinder2D.Map.width * Pathfinder2D.Map.height;
         var plain = LiteralRouteSearch.FindPath(start, end, Step);
         var same = ours is null ? plain is null : plain is not null && ours.SequenceEqual(plain);
+        var times = Medians(Searches(host, from, to));
+        var (plainMs, gridMs, coldMs) = (times[0], times[1], times[2]);
+        var found = ours is null ? "none" : $"{ours.Count} pts";
+        Console.WriteLine($"{name,-42} {cells,7} {(same ? "yes" : "NO"),4} {found,-8} {plainMs,7:F3} {gridMs,9:F3} {plainMs / gridMs,6:F1}x {coldMs,9:F3} {plainMs / coldMs,6:F1}x");
+        return plainMs / gridMs;
+    }
+
+    /// <summary>The plain search, the search on the kept picture, and the search after the picture was dropped.</summary>
+    private static Func<object?>[] Searches(HeadlessHost host, Vector2 from, Vector2 to)
+    {
+        var start = new Vector3(from, 0);
+        var end = new Vector3(to, 0);
         var physics = host.World.Physics;
-        var times = Medians(
+        return
+        [
             () => LiteralRouteSearch.FindPath(start, end, Step),
             () => Pathfinder2D.FindPath(start, end, Step),
             () =>
             {
                 physics.ForgetStaticCells();
                 return Pathfinder2D.FindPath(start, end, Step);
-            });
-        var (plainMs, gridMs, coldMs) = (times[0], times[1], times[2]);
-        var found = ours is null ? "none" : $"{ours.Count} pts";
-        Console.WriteLine($"{name,-42} {cells,7} {(same ? "yes" : "NO"),4} {found,-8} {plainMs,7:F3} {gridMs,9:F3} {plainMs / gridMs,6:F1}x {coldMs,9:F3} {plainMs / coldMs,6:F1}x");
-        return plainMs / gridMs;
+            },
+        ];
     }
 
     /// <summary>

@@ -156,10 +156,20 @@ public sealed class CircleGrid
             first = Math.Min(first, c);
             last = c;
         }
+        int firstRowStart = int.MaxValue, lastRowStart = -1;
         for (var r = 0; r < Rows; r++)
         {
             var rowStart = statics.RowStartOf(Origin.Y + (FirstRow + r) * Step);
             _indexRowStart[r] = rowStart;
+            if (rowStart < 0) continue;
+            firstRowStart = Math.Min(firstRowStart, rowStart);
+            lastRowStart = Math.Max(lastRowStart, rowStart);
+        }
+        if (last < first || lastRowStart < 0) return;
+        statics.Prepare(_indexColumn[first], _indexColumn[last], firstRowStart, lastRowStart);
+        for (var r = 0; r < Rows; r++)
+        {
+            var rowStart = _indexRowStart[r];
             if (rowStart < 0) continue;
             var id = r * Columns;
             for (var c = first; c <= last; c++)

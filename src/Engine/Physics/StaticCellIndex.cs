@@ -25,6 +25,9 @@ internal sealed class StaticCellIndex
     // A larger index would cost more to build than it saves; such worlds keep the per-query pass.
     private const long MaxCells = 1 << 21;
 
+    // Cells a side of a tile, the unit the picture is worked out in.
+    private const int Tile = 16;
+
     private readonly List<Fixture> _fixtures = [];
     private readonly List<AetherTransform> _poses = [];
     private readonly List<int> _layers = [];
@@ -46,6 +49,14 @@ internal sealed class StaticCellIndex
     private int[] _next = new int[64];
     private int[] _entry = new int[64];
     private int _entryCount;
+
+    // Tiles of Tile × Tile cells, each worked out when first needed, and each fixture's reach in cells.
+    private int _tilesX;
+    private int _tilesY;
+    private bool[] _tileBuilt = [];
+    private readonly List<(int C0, int C1, int R0, int R1)> _reaches = [];
+    private float _half;
+    private float _reach;
 
     /// <summary>Times the index was built; lets tests see that a change was noticed.</summary>
     public int Builds { get; private set; }
@@ -184,24 +195,70 @@ internal sealed class StaticCellIndex
             _kind = new byte[count];
             _head = new int[count];
         }
-        Array.Clear(_kind, 0, count);
-        Array.Fill(_head, -1, 0, count);
+        // Cells are worked out a tile at a time, when a grid first covers the tile: a level's static shapes may
+        // span far more than the area that is drawn in.
+        _tilesX = (_columns + Tile - 1) / Tile;
+        _tilesY = (_rows + Tile - 1) / Tile;
+        if (_tileBuilt.Length < _tilesX * _tilesY) _tileBuilt = new bool[_tilesX * _tilesY];
+        Array.Clear(_tileBuilt, 0, _tilesX * _tilesY);
+        _half = half;
+        _reach = reach;
+        _reaches.Clear();
         for (var k = 0; k < _fixtures.Count; k++)
         {
-            if (InMask(k)) Rasterize(k, half, reach);
+            var xf = _poses[k];
+            _fixtures[k].Shape.ComputeAABB(out var box, ref xf, 0);
+            _reaches.Add((
+                Math.Max(0, (int)MathF.Floor((box.LowerBound.X - reach - _originX) / _cell)),
+                Math.Min(_columns - 1, (int)MathF.Floor((box.UpperBound.X + reach - _originX) / _cell)),
+                Math.Max(0, (int)MathF.Floor((box.LowerBound.Y - reach - _originY) / _cell)),
+                Math.Min(_rows - 1, (int)MathF.Floor((box.UpperBound.Y + reach - _originY) / _cell))));
         }
         return true;
     }
 
-    private void Rasterize(int k, float half, float reach)
+    /// <summary>
+    /// Works out every picture cell from column <paramref name="firstColumn"/> to <paramref name="lastColumn"/> on the
+    /// rows that start at <paramref name="firstRowStart"/> to <paramref name="lastRowStart"/>, so that
+    /// <see cref="KindAt"/> and <see cref="TestListed"/> may be asked about them.
+    /// </summary>
+    public void Prepare(int firstColumn, int lastColumn, int firstRowStart, int lastRowStart)
+    {
+        var firstRow = firstRowStart / _columns;
+        var lastRow = lastRowStart / _columns;
+        for (var ty = firstRow / Tile; ty <= lastRow / Tile; ty++)
+        {
+            for (var tx = firstColumn / Tile; tx <= lastColumn / Tile; tx++)
+            {
+                var tile = tx + ty * _tilesX;
+                if (_tileBuilt[tile]) continue;
+                _tileBuilt[tile] = true;
+                BuildTile(tx * Tile, Math.Min(_columns, (tx + 1) * Tile) - 1, ty * Tile, Math.Min(_rows, (ty + 1) * Tile) - 1);
+            }
+        }
+    }
+
+    private void BuildTile(int c0, int c1, int r0, int r1)
+    {
+        for (var r = r0; r <= r1; r++)
+        {
+            Array.Clear(_kind, c0 + r * _columns, c1 - c0 + 1);
+            Array.Fill(_head, -1, c0 + r * _columns, c1 - c0 + 1);
+        }
+        for (var k = 0; k < _fixtures.Count; k++)
+        {
+            if (!InMask(k)) continue;
+            var (fc0, fc1, fr0, fr1) = _reaches[k];
+            if (fc1 < c0 || fc0 > c1 || fr1 < r0 || fr0 > r1) continue;
+            Rasterize(k, Math.Max(c0, fc0), Math.Min(c1, fc1), Math.Max(r0, fr0), Math.Min(r1, fr1));
+        }
+    }
+
+    /// <summary>Marks what fixture <paramref name="k"/> blocks or may block on a block of cells within its reach.</summary>
+    private void Rasterize(int k, int c0, int c1, int r0, int r1)
     {
         var xf = _poses[k];
         var shape = _fixtures[k].Shape;
-        shape.ComputeAABB(out var box, ref xf, 0);
-        var c0 = Math.Max(0, (int)MathF.Floor((box.LowerBound.X - reach - _originX) / _cell));
-        var c1 = Math.Min(_columns - 1, (int)MathF.Floor((box.UpperBound.X + reach - _originX) / _cell));
-        var r0 = Math.Max(0, (int)MathF.Floor((box.LowerBound.Y - reach - _originY) / _cell));
-        var r1 = Math.Min(_rows - 1, (int)MathF.Floor((box.UpperBound.Y + reach - _originY) / _cell));
         for (var r = r0; r <= r1; r++)
         {
             var y = _originY + (r + 0.5f) * _cell;
@@ -211,8 +268,8 @@ internal sealed class StaticCellIndex
                 if (_kind[cell] == Blocked) continue;
                 var centre = new Vector2(_originX + (c + 0.5f) * _cell, y).ToAether();
                 var d = SignedDistance(shape, AetherTransform.Divide(centre, ref xf).ToNumerics());
-                if (d < -(half + _slack)) _kind[cell] = Blocked;
-                else if (d <= reach) AddEntry(cell, k);
+                if (d < -(_half + _slack)) _kind[cell] = Blocked;
+                else if (d <= _reach) AddEntry(cell, k);
             }
         }
     }
