@@ -132,27 +132,30 @@ internal sealed class GridSearch
         // order they were opened, so this order is part of which route comes out.
         if (_diagonal)
         {
-            Visit(current, current - stride - 1, h.Of(cx - 1, cy - 1), g + 14);
-            Visit(current, current - stride, h.Of(cx, cy - 1), g + 10);
-            Visit(current, current - stride + 1, h.Of(cx + 1, cy - 1), g + 14);
-            Visit(current, current - 1, h.Of(cx - 1, cy), g + 10);
-            Visit(current, current + 1, h.Of(cx + 1, cy), g + 10);
-            Visit(current, current + stride - 1, h.Of(cx - 1, cy + 1), g + 14);
-            Visit(current, current + stride, h.Of(cx, cy + 1), g + 10);
-            Visit(current, current + stride + 1, h.Of(cx + 1, cy + 1), g + 14);
+            Visit(current, current - stride - 1, cx - 1, cy - 1, g + 14, h);
+            Visit(current, current - stride, cx, cy - 1, g + 10, h);
+            Visit(current, current - stride + 1, cx + 1, cy - 1, g + 14, h);
+            Visit(current, current - 1, cx - 1, cy, g + 10, h);
+            Visit(current, current + 1, cx + 1, cy, g + 10, h);
+            Visit(current, current + stride - 1, cx - 1, cy + 1, g + 14, h);
+            Visit(current, current + stride, cx, cy + 1, g + 10, h);
+            Visit(current, current + stride + 1, cx + 1, cy + 1, g + 14, h);
         }
         else
         {
-            Visit(current, current - stride, h.Of(cx, cy - 1), g + 10);
-            Visit(current, current - 1, h.Of(cx - 1, cy), g + 10);
-            Visit(current, current + 1, h.Of(cx + 1, cy), g + 10);
-            Visit(current, current + stride, h.Of(cx, cy + 1), g + 10);
+            Visit(current, current - stride, cx, cy - 1, g + 10, h);
+            Visit(current, current - 1, cx - 1, cy, g + 10, h);
+            Visit(current, current + 1, cx + 1, cy, g + 10, h);
+            Visit(current, current + stride, cx, cy + 1, g + 10, h);
         }
     }
 
-    /// <summary>Opens neighbour <paramref name="n"/> from <paramref name="current"/> at cost <paramref name="g"/>, or lowers its cost.</summary>
+    /// <summary>
+    /// Opens neighbour <paramref name="n"/> (at <paramref name="x"/>, <paramref name="y"/>) from <paramref name="current"/>
+    /// at cost <paramref name="g"/>, or lowers its cost.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Visit(int current, int n, int h, int g)
+    private void Visit(int current, int n, int x, int y, int g, HeuristicTo heuristic)
     {
         var flags = _flags;
         // Closed first: the start cell may be blocked, and asking about it again is wasted work.
@@ -163,6 +166,7 @@ internal sealed class GridSearch
         ref var cell = ref _cells[n];
         if ((f & Open) == 0)
         {
+            var h = heuristic.Of(x, y);
             cell.Parent = current;
             cell.G = g;
             cell.H = h;
