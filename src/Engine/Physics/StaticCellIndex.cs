@@ -25,8 +25,8 @@ internal sealed class StaticCellIndex
     // A larger index would cost more to build than it saves; such worlds keep the per-query pass.
     private const long MaxCells = 1 << 21;
 
-    // Cells a side of a tile, the unit the picture is worked out in.
-    private const int Tile = 16;
+    // Cells a side of a tile, the unit the picture is worked out in: small, as a grid rarely covers a tile whole.
+    private const int Tile = 8;
 
     private readonly List<Fixture> _fixtures = [];
     private readonly List<AetherTransform> _poses = [];
