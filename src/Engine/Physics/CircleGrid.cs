@@ -167,18 +167,21 @@ public sealed class CircleGrid
         }
         if (last < first || lastRowStart < 0) return;
         statics.Prepare(_indexColumn[first], _indexColumn[last], firstRowStart, lastRowStart);
+        // The picture's cells are as wide as this grid's, so its columns follow one another unless rounding made one
+        // repeat or skip; then every row is a straight copy.
+        var run = last - first + 1;
+        var straight = _indexColumn[last] - _indexColumn[first] == last - first;
         for (var r = 0; r < Rows; r++)
         {
             var rowStart = _indexRowStart[r];
             if (rowStart < 0) continue;
             var id = r * Columns;
-            for (var c = first; c <= last; c++)
+            if (straight)
             {
-                var x = _indexColumn[c];
-                if (x < 0) continue;
-                var kind = statics.KindAt(rowStart + x);
-                if (kind != StaticCellIndex.Free) _cells[id + c] = kind == StaticCellIndex.Blocked ? Blocked : Unknown;
+                statics.KindsFrom(rowStart + _indexColumn[first], run).CopyTo(_cells.AsSpan(id + first, run));
+                continue;
             }
+            for (var c = first; c <= last; c++) _cells[id + c] = statics.KindAt(rowStart + _indexColumn[c]);
         }
     }
 

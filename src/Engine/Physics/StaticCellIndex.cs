@@ -15,9 +15,10 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class StaticCellIndex
 {
-    internal const byte Free = 0;
-    internal const byte Blocked = 1;
-    internal const byte Mixed = 2;
+    // The values a grid uses for free, blocked and not yet answered, so a run of cells can be copied as it is.
+    internal const byte Free = CircleGrid.KnownFree;
+    internal const byte Blocked = CircleGrid.KnownBlocked;
+    internal const byte Mixed = 0;
 
     // Far above the float error of a query centre and of the change of frame, so the sure kinds stay sure.
     private const float Slack = 1e-3f;
@@ -94,6 +95,9 @@ internal sealed class StaticCellIndex
 
     /// <summary>What picture cell <paramref name="cell"/> is: <see cref="Free"/>, <see cref="Blocked"/> or <see cref="Mixed"/>.</summary>
     public byte KindAt(int cell) => _kind[cell];
+
+    /// <summary>The kinds of <paramref name="count"/> picture cells from <paramref name="cell"/> on, along a row.</summary>
+    public ReadOnlySpan<byte> KindsFrom(int cell, int count) => _kind.AsSpan(cell, count);
 
     /// <summary>The exact test of a circle at <paramref name="centre"/> against the shapes listed for the mixed picture cell <paramref name="cell"/>.</summary>
     public bool TestListed(int cell, Vector2 centre)
@@ -242,7 +246,7 @@ internal sealed class StaticCellIndex
     {
         for (var r = r0; r <= r1; r++)
         {
-            Array.Clear(_kind, c0 + r * _columns, c1 - c0 + 1);
+            Array.Fill(_kind, Free, c0 + r * _columns, c1 - c0 + 1);
             Array.Fill(_head, -1, c0 + r * _columns, c1 - c0 + 1);
         }
         for (var k = 0; k < _fixtures.Count; k++)

@@ -57,14 +57,15 @@ internal sealed class WorldPieces
             return k;
         }
         var poly = (PolygonShape)shape;
-        var count = poly.Vertices.Count;
+        var vertices = poly.Vertices.AsNumerics();
+        var normals = poly.Normals.AsNumerics();
+        var count = vertices.Length;
         _count[k] = count;
         for (var i = 0; i < count; i++)
         {
-            var v = poly.Vertices[i];
-            var n = poly.Normals[i];
-            var lengthSquared = System.Numerics.Vector2.DistanceSquared(v.ToNumerics(), poly.Vertices[(i + 1) % count].ToNumerics());
-            Push(AetherTransform.Multiply(v, ref xf).ToNumerics(), nkast.Aether.Physics2D.Common.Complex.Multiply(n, ref xf.q).ToNumerics(), lengthSquared);
+            var lengthSquared = Vector2.DistanceSquared(vertices[i], vertices[i + 1 == count ? 0 : i + 1]);
+            var at = AetherTransform.Multiply(vertices[i].ToAether(), ref xf).ToNumerics();
+            Push(at, nkast.Aether.Physics2D.Common.Complex.Multiply(normals[i].ToAether(), ref xf.q).ToNumerics(), lengthSquared);
         }
         return k;
     }
