@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -261,8 +260,6 @@ internal sealed class StaticCellIndex
     /// <summary>Marks what fixture <paramref name="k"/> blocks or may block on a block of cells within its reach.</summary>
     private void Rasterize(int k, int c0, int c1, int r0, int r1)
     {
-        var xf = _poses[k];
-        var shape = _fixtures[k].Shape;
         for (var r = r0; r <= r1; r++)
         {
             var y = _originY + (r + 0.5f) * _cell;
@@ -270,8 +267,8 @@ internal sealed class StaticCellIndex
             {
                 var cell = c + r * _columns;
                 if (_kind[cell] == Blocked) continue;
-                var centre = new Vector2(_originX + (c + 0.5f) * _cell, y).ToAether();
-                var d = SignedDistance(shape, AetherTransform.Divide(centre, ref xf).ToNumerics());
+                // In world space: its float error is far inside the slack the kinds are given.
+                var d = _pieces.SignedDistance(k, new Vector2(_originX + (c + 0.5f) * _cell, y), _reach);
                 if (d < -(_half + _slack)) _kind[cell] = Blocked;
                 else if (d <= _reach) AddEntry(cell, k);
             }
@@ -295,16 +292,4 @@ internal sealed class StaticCellIndex
     public static float SlackAt(float magnitude) => Slack + 1e-5f * magnitude;
 
     private bool InMask(int k) => (_mask & (1 << _layers[k])) != 0;
-
-    /// <summary>Distance from <paramref name="p"/> to the piece, negative inside (the depth to its nearest edge).</summary>
-    private static float SignedDistance(Shape shape, Vector2 p)
-    {
-        if (shape is CircleShape circle) return Vector2.Distance(p, circle.Position.ToNumerics()) - circle.Radius;
-        var poly = (PolygonShape)shape;
-        var verts = poly.Vertices;
-        var normals = poly.Normals;
-        var most = float.MinValue;
-        for (var i = 0; i < verts.Count; i++) most = MathF.Max(most, Vector2.Dot(normals[i].ToNumerics(), p - verts[i].ToNumerics()));
-        return most <= 0 ? most : Vector2.Distance(ShapeMath.ClosestPoint(shape, p), p);
-    }
 }

@@ -85,39 +85,40 @@ internal sealed class WorldPieces
     /// <summary>1 when a circle at <paramref name="p"/> surely overlaps piece <paramref name="k"/>, -1 when it surely does not, 0 when it is too close to call.</summary>
     public int Sure(int k, Vector2 p, float radius, float slack)
     {
+        var distance = SignedDistance(k, p, radius + slack);
+        if (distance > radius + slack) return -1;
+        return distance < radius - slack ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Distance from <paramref name="p"/> to piece <paramref name="k"/>, negative inside (the depth to its nearest edge);
+    /// once it is plainly more than <paramref name="limit"/>, some value above the limit.
+    /// </summary>
+    public float SignedDistance(int k, Vector2 p, float limit)
+    {
         var first = _first[k];
         var count = _count[k];
-        float distance;
         if (count == 0)
         {
             var dx = p.X - _x[first];
             var dy = p.Y - _y[first];
-            distance = MathF.Sqrt(dx * dx + dy * dy) - _radius[k];
+            return MathF.Sqrt(dx * dx + dy * dy) - _radius[k];
         }
-        else
+        var most = float.MinValue;
+        var edge = first;
+        for (var i = first; i < first + count; i++)
         {
-            var most = float.MinValue;
-            var edge = first;
-            for (var i = first; i < first + count; i++)
-            {
-                var d = _nx[i] * (p.X - _x[i]) + _ny[i] * (p.Y - _y[i]);
-                if (d <= most) continue;
-                most = d;
-                edge = i;
-            }
-            // Outside, the distance is at least the largest distance to an edge's line, and equals it where the
-            // point lies square to that edge.
-            if (most > radius + slack) return -1;
-            if (most <= 0) distance = most;
-            else
-            {
-                var next = edge + 1 == first + count ? first : edge + 1;
-                var along = (_x[next] - _x[edge]) * (p.X - _x[edge]) + (_y[next] - _y[edge]) * (p.Y - _y[edge]);
-                distance = along >= 0 && along <= _lengthSquared[edge] ? most : EdgeDistance(first, count, p);
-            }
+            var d = _nx[i] * (p.X - _x[i]) + _ny[i] * (p.Y - _y[i]);
+            if (d <= most) continue;
+            most = d;
+            edge = i;
         }
-        if (distance > radius + slack) return -1;
-        return distance < radius - slack ? 1 : 0;
+        // Outside, the distance is at least the largest distance to an edge's line, and equals it where the
+        // point lies square to that edge.
+        if (most > limit || most <= 0) return most;
+        var next = edge + 1 == first + count ? first : edge + 1;
+        var along = (_x[next] - _x[edge]) * (p.X - _x[edge]) + (_y[next] - _y[edge]) * (p.Y - _y[edge]);
+        return along >= 0 && along <= _lengthSquared[edge] ? most : EdgeDistance(first, count, p);
     }
 
     private float EdgeDistance(int first, int count, Vector2 p)
