@@ -10,7 +10,8 @@ namespace Engine.Physics;
 /// any one query, so grids of every origin and size share it. A cell is free (no static shape comes within reach of
 /// any centre in it), blocked (every centre in it lies well inside a shape) or mixed (the shapes listed for it are
 /// tested exactly, with the same test as <see cref="PhysicsWorld.OverlapCircle"/>). Before each use the static bodies'
-/// fixtures, poses and layers are compared with those it was built from; any difference rebuilds it.
+/// fixtures, poses and layers are compared with those it was built from; any difference rebuilds it. A build only
+/// records the shapes; cells are worked out a tile at a time, when a grid first covers the tile.
 /// </summary>
 internal sealed class StaticCellIndex
 {
