@@ -22,13 +22,22 @@ public sealed class Conveyor : Component
     public Transform[] drums = [];
     public Sprite? chevronArt;
 
-    private readonly List<Transform> _chevrons = [];
+    /// <summary>The chevrons drawn on the belt; a stretched belt gets more when play starts.</summary>
+    public List<Transform> chevrons = [];
+
     private float _stretch = 1f;
-    private float _run;
     private float _phase;
 
-    /// <summary>How far the chevrons have moved along the belt since the start, in metres.</summary>
-    public float Travelled { get; private set; }
+    /// <summary>One chevron on the belt, pointing left when <paramref name="left"/>.</summary>
+    public static Transform AddChevron(World world, Transform belt, Sprite art, bool left)
+    {
+        var chevron = world.CreateObject("Chevron", belt);
+        chevron.AddSprite(art, Vector2.One, 2).FlipX = left;
+        return chevron.Transform;
+    }
+
+    /// <summary>How many chevrons a belt of <paramref name="length"/> metres shows.</summary>
+    public static int ChevronsOn(float length) => Math.Max(1, (int)((length - 0.7f) / ChevronSpacing));
 
     // The level may stretch the piece: the belt carries as before, and the round parts are drawn round again.
     protected override void Start()
@@ -36,37 +45,30 @@ public sealed class Conveyor : Component
         if (belt is not null) belt.SurfaceSpeed = speed;
         _stretch = MathF.Max(0.01f, MathF.Abs(Transform.LossyScale.X));
         foreach (var drum in drums) drum.LocalScale = new Vector3(1f / _stretch, 1, 1);
-        _run = (ConveyorTemplate.Length - 0.7f) * _stretch;
-        if (chevronArt is null) return;
-        var count = Math.Max(1, (int)(_run / ChevronSpacing));
-        for (var i = 0; i < count; i++)
+        while (chevronArt is not null && chevrons.Count < ChevronsOn(ConveyorTemplate.Length * _stretch))
         {
-            var chevron = World.CreateObject("Chevron", Transform);
-            chevron.AddSprite(chevronArt, Vector2.One, 2).FlipX = speed < 0;
-            chevron.Transform.LocalScale = new Vector3(1f / _stretch, 1, 1);
-            _chevrons.Add(chevron.Transform);
+            chevrons.Add(AddChevron(World, Transform, chevronArt, speed < 0));
         }
+        foreach (var chevron in chevrons) chevron.LocalScale = new Vector3(1f / _stretch, 1, 1);
         Place();
     }
 
     protected override void Update()
     {
-        if (_chevrons.Count == 0) return;
-        var step = speed * Time.DeltaTime;
-        Travelled += step;
-        _phase = (_phase + step) % ChevronSpacing;
+        if (chevrons.Count == 0) return;
+        _phase = (_phase + speed * Time.DeltaTime) % ChevronSpacing;
         Place();
     }
 
     /// <summary>Chevrons evenly along the belt, shifted by how far it has run, wrapping round at the ends.</summary>
-    private void Place()
+    public void Place()
     {
-        var span = _chevrons.Count * ChevronSpacing;
-        for (var i = 0; i < _chevrons.Count; i++)
+        var span = chevrons.Count * ChevronSpacing;
+        for (var i = 0; i < chevrons.Count; i++)
         {
             var along = (i * ChevronSpacing + _phase + span) % span;
             var x = (along - span / 2 + ChevronSpacing / 2) / _stretch;
-            _chevrons[i].LocalPosition = new Vector3(x, 0, 0);
+            chevrons[i].LocalPosition = new Vector3(x, 0, 0);
         }
     }
 }

@@ -67,12 +67,17 @@ public static class ConveyorTemplate
             drum.AddSprite(DrumArt, Vector2.One, 3);
             drums.Add(drum.Transform);
         }
+        // Made here, not when play starts, so the editor shows which way a belt runs too.
+        var chevrons = new List<Transform>();
+        for (var i = 0; i < Conveyor.ChevronsOn(Length); i++) chevrons.Add(Conveyor.AddChevron(world, root.Transform, ChevronArt, speed < 0));
         root.AddComponent<Conveyor>(c =>
         {
             c.speed = speed;
             c.belt = belt;
             c.drums = [.. drums];
             c.chevronArt = ChevronArt;
+            c.chevrons = chevrons;
+            c.Place();
         });
         return root;
     }
