@@ -143,7 +143,8 @@ internal static class ConvexPieces
                 // Every segment runs forward along the chord, its ends stay within the tolerance of it, and it turns no
                 // more than a little from it: within the tolerance alone, a gentle curve became chords meeting at
                 // creases of several degrees, which jolt a truck driving over them.
-                straight = Vector2.Dot(step, dir) >= MergeCosine * step.Length() && along >= 0 && along <= length + MinEdge
+                var forward = Vector2.Dot(step, dir);
+                straight = forward > 0 && forward >= MergeCosine * step.Length() && along >= 0 && along <= length + MinEdge
                     && MathF.Abs(Cross(dir, next - start)) <= MergeTolerance && MathF.Abs(Cross(dir, from - start)) <= MergeTolerance;
             }
             if (!straight) break;

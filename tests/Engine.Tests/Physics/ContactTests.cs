@@ -52,6 +52,19 @@ public sealed class ContactTests
         Assert.False(boxCollider.IsTouching(groundCollider));
     }
 
+    [Fact]
+    public void TwoBodiesMovingAtEachOtherMeet()
+    {
+        // Both move every step, so the pair is found from both sides and must still be made once.
+        _rig.Physics.Gravity = Vector2.Zero;
+        var left = _rig.Box(new Vector2(-2, 0), Vector2.One);
+        var right = _rig.Box(new Vector2(2, 0), Vector2.One);
+        left.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(3, 0);
+        right.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(-3, 0);
+        _rig.Host.RunSeconds(2);
+        Assert.True(PhysicsRig.Pos(right).X - PhysicsRig.Pos(left).X > 0.95f, $"they passed through each other: {PhysicsRig.Pos(left)} and {PhysicsRig.Pos(right)}");
+    }
+
     [Theory]
     // Each way a contact ends and a new one between the same pieces (or pieces given the same broadphase slot) must
     // begin: a contact remembered too long would let the box fall through the ground.
