@@ -232,7 +232,7 @@ public static class MitredStrip
     /// Drops the points that lie within <paramref name="tolerance"/> of the chord between the points kept either
     /// side of them (Douglas–Peucker, without recursion); the first and last points always stay. Returns the count.
     /// </summary>
-    private static int Simplify(Vector2[] p, int n, bool closed, float tolerance)
+    internal static int Simplify(Vector2[] p, int n, bool closed, float tolerance)
     {
         if (n < 3) return n;
         // A closed ring is simplified as the open path that returns to its first point.

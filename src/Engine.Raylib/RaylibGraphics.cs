@@ -74,7 +74,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.ClearBackground(ToRl(BarColor));
         ApplyClip();
         // A clear honours the scissor: the design area gets its colour without a full-screen fill, which under
-        // software OpenGL with multisampling costs as much as any layer of the picture.
+        // software OpenGL costs as much as any layer of the picture.
         if (clear.A >= 1) Raylib_cs.Raylib.ClearBackground(ToRl(clear));
         else FillPixels(_screenRect, clear);
         _framePending = true;

@@ -40,7 +40,7 @@ public sealed class RaylibHost : IDisposable
         if (!HasDisplay(Environment.GetEnvironmentVariable)) throw new NoDisplayException(NoDisplayMessage);
         var opening = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Unthrottled ? 0 : ConfigFlags.VSyncHint));
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException(NoDisplayMessage);
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);

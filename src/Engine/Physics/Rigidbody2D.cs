@@ -142,6 +142,23 @@ public sealed class Rigidbody2D : Component
         if (Body is not null && _bodyType != RigidbodyType.Static) Body.Awake = true;
     }
 
+    /// <summary>
+    /// Wakes the body and starts its count towards sleep afresh, keeping its velocity. A body that stood still while
+    /// kinematic has been counting all along; made dynamic under a light pull, it would doze off within a few steps
+    /// and never feel that pull again.
+    /// </summary>
+    public void WakeUpAfresh()
+    {
+        if (Body is null || _bodyType == RigidbodyType.Static) return;
+        var velocity = Body.LinearVelocity;
+        var spin = Body.AngularVelocity;
+        // Aether restarts the count only on a body that was asleep.
+        Body.Awake = false;
+        Body.Awake = true;
+        Body.LinearVelocity = velocity;
+        Body.AngularVelocity = spin;
+    }
+
     /// <summary>True when the simulation has put the body to sleep (it rests until touched, moved or pushed).</summary>
     public bool IsSleeping => Body is { Awake: false } && _bodyType != RigidbodyType.Static;
 

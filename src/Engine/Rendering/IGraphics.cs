@@ -39,6 +39,23 @@ public interface IGraphics
     /// <summary>Fills a convex polygon given in order (either winding).</summary>
     void FillConvex(ReadOnlySpan<Vector2> points, Color color);
 
+    /// <summary>
+    /// Fills a simple polygon given by its <paramref name="outline"/>, cut into <paramref name="triangles"/> (three
+    /// indices into the outline each). A surface that softens edges softens only the outline's, so the cuts
+    /// leave no seams; by default each triangle is filled on its own.
+    /// </summary>
+    void FillPolygon(ReadOnlySpan<Vector2> outline, ReadOnlySpan<int> triangles, Color color)
+    {
+        Span<Vector2> tri = stackalloc Vector2[3];
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            tri[0] = outline[triangles[t]];
+            tri[1] = outline[triangles[t + 1]];
+            tri[2] = outline[triangles[t + 2]];
+            FillConvex(tri, color);
+        }
+    }
+
     /// <summary>Fills a circle.</summary>
     void FillCircle(Vector2 center, float radius, Color color);
 

@@ -168,13 +168,6 @@ public static class ShapeGeometry
             return;
         }
         var count = Triangulate(shape, triangles, work);
-        Span<Vector2> tri = stackalloc Vector2[3];
-        for (var t = 0; t < count; t++)
-        {
-            tri[0] = placed[triangles[3 * t]];
-            tri[1] = placed[triangles[3 * t + 1]];
-            tri[2] = placed[triangles[3 * t + 2]];
-            graphics.FillConvex(tri, fill);
-        }
+        graphics.FillPolygon(placed, triangles[..(3 * count)], fill);
     }
 }

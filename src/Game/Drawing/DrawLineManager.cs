@@ -222,7 +222,13 @@ public sealed partial class DrawLineManager : Singleton<DrawLineManager>
         if (!editHelpMode)
         {
             DynamicIsKinematic(false);
-            if (body is not null) body.IsKinematic = false;
+            if (body is not null)
+            {
+                body.IsKinematic = false;
+                // A long line in water sinks so gently that, let go within half a second of standing still, it
+                // would fall asleep in mid-water before it started to move.
+                if (underwaterMode) body.WakeUpAfresh();
+            }
         }
         var published = new List<Vector3>(points.Count);
         foreach (var p in points) published.Add(new Vector3(p, 0));

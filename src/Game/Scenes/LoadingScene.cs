@@ -19,7 +19,7 @@ public static class LoadingScene
     public static void Build(World world)
     {
         // The music takes a moment to make; doing it now means the start screen doesn't wait for it.
-        _ = Task.Run(() => GameSounds.Music);
+        _ = GameSounds.MusicInBackground;
 
         MenuBackdrop.Build(world);
         var canvas = world.CreateObject("Canvas");

@@ -22,6 +22,29 @@ public sealed class RigidbodyTests
         Assert.Equal(0, rig.Physics.BodyCount);
     }
 
+    [Theory]
+    [InlineData(0.40f)]
+    [InlineData(0.45f)]
+    [InlineData(0.48f)]
+    public void KinematicBodyLetGoUnderALightPullStartsToSinkWhenWokenAfresh(float stillSeconds)
+    {
+        // A stroke stands still, kinematic, while it is drawn; let go just before it would have dozed off, the
+        // light pull of water must still take it down.
+        var rig = new PhysicsRig();
+        var line = rig.Box(new Vector2(0, 5), new Vector2(8, 0.2f), RigidbodyType.Kinematic);
+        var rb = line.GetComponent<Rigidbody2D>()!;
+        rb.GravityScale = 0.02f;
+        rig.Host.RunSeconds(stillSeconds);
+        Assert.False(rb.IsSleeping);
+
+        rb.IsKinematic = false;
+        rb.WakeUpAfresh();
+        rig.Host.RunSeconds(1);
+
+        Assert.False(rb.IsSleeping);
+        Assert.True(line.Transform.Position.Y < 4.95f, $"the body hung at y {line.Transform.Position.Y}");
+    }
+
     [Fact]
     public void BoxComesToRestOnGroundAndIsTeleportedAndWokenWhenCodeMovesIt()
     {

@@ -20,6 +20,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> ground = Make("musicGround", () => MusicComposer.Render(MusicStyles.Ground, SampleRate));
     private static readonly Lazy<AudioClip> underwater = Make("musicUnderwater", () => MusicComposer.Render(MusicStyles.Underwater, SampleRate));
     private static readonly Lazy<AudioClip> space = Make("musicSpace", () => MusicComposer.Render(MusicStyles.Space, SampleRate));
+    private static readonly Lazy<Task<IReadOnlyList<AudioClip>>> musicMaking = new(() => Task.Run(() => Music));
 
     /// <summary>A short soft tick.</summary>
     public static AudioClip ButtonClick => click.Value;
@@ -51,8 +52,17 @@ public static class GameSounds
     /// <summary>Music of the space world.</summary>
     public static AudioClip MusicSpace => space.Value;
 
+    /// <summary>How many tracks <see cref="Music"/> holds.</summary>
+    public const int MusicTracks = 3;
+
     /// <summary>All music tracks, each a clean loop.</summary>
     public static IReadOnlyList<AudioClip> Music => [MusicGround, MusicUnderwater, MusicSpace];
+
+    /// <summary>
+    /// <see cref="Music"/>, made on a worker thread (started by the first call): about a second of work that no
+    /// frame should wait for.
+    /// </summary>
+    public static Task<IReadOnlyList<AudioClip>> MusicInBackground => musicMaking.Value;
 
     /// <summary>The one-shot effects and the engine loop.</summary>
     public static IReadOnlyList<AudioClip> Effects => [ButtonClick, NewStar, Win, TruckMove, LineLanded, Bomb, Bubbles];

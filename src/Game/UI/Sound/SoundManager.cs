@@ -33,6 +33,14 @@ public sealed class SoundManager : Component
 
     private int currentTrack;
 
+    /// <summary>The tracks' clips are still being made; a track asked for meanwhile starts when they come.</summary>
+    public bool musicPending;
+
+    private bool _trackWaiting;
+
+    /// <summary>How long music that arrives late takes to fade in, in seconds.</summary>
+    public const float ArrivalFadeSeconds = 1.5f;
+
     /// <summary>The surviving sound manager of the current world, or null before the first one is made.</summary>
     public static SoundManager? instance =>
         EngineObject.IsAlive(_instance) && _instance.World == World.Current ? _instance : null;
@@ -65,11 +73,13 @@ public sealed class SoundManager : Component
         if (!isPlay)
         {
             CancelInvoke();
+            _trackWaiting = false;
             music[currentTrack].Stop();
             return;
         }
         currentTrack = random.Next(music.Length);
         var track = music[currentTrack];
+        if (WaitForClip(track)) return;
         // A track with no clip still moves the chain on rather than stalling it every frame.
         Invoke(nameof(PlayNewMusic), Math.Max(track.Clip?.Length ?? 0f, 1f));
         track.Play();
@@ -86,8 +96,37 @@ public sealed class SoundManager : Component
         CancelInvoke();
         music[currentTrack].Stop();
         currentTrack = track;
+        if (WaitForClip(music[track])) return;
         Invoke(nameof(PlayNewMusic), Math.Max(music[track].Clip?.Length ?? 0f, 1f));
         music[track].Play();
+    }
+
+    /// <summary>
+    /// Gives the tracks the clips made after the manager was; the track asked for in the meantime starts now,
+    /// fading in, and the random order goes on after it.
+    /// </summary>
+    public void TakeMusic(IReadOnlyList<AudioClip> clips)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        for (var i = 0; i < music.Length && i < clips.Count; i++) music[i].Clip ??= clips[i];
+        musicPending = false;
+        if (!_trackWaiting) return;
+        _trackWaiting = false;
+        if (!PlayerData.isMusik) return;
+        var track = music[currentTrack];
+        var full = track.Volume;
+        Invoke(nameof(PlayNewMusic), Math.Max(track.Clip?.Length ?? 0f, 1f));
+        track.Volume = 0;
+        track.Play();
+        World.Tweens.TweenFloat(track, () => track.Volume, v => track.Volume = v, full, ArrivalFadeSeconds).SetUnscaled();
+    }
+
+    // While the clips are being made a track can't play yet: it is remembered rather than skipped.
+    private bool WaitForClip(AudioSource track)
+    {
+        if (!musicPending || track.Clip is not null) return false;
+        _trackWaiting = true;
+        return true;
     }
 
     public void PlayNewMusic()

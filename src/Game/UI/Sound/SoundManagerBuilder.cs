@@ -7,11 +7,31 @@ namespace Game.UI.Sound;
 /// <summary>Makes the sound manager's object with its sources; every screen that may come first calls <see cref="Ensure"/>.</summary>
 public static class SoundManagerBuilder
 {
-    /// <summary>The surviving sound manager, made with the game's sounds when there is none yet.</summary>
-    public static SoundManager Ensure(World world) => SoundManager.instance ?? Build(world, GameSounds.Music, GameSounds.TruckMove);
+    /// <summary>
+    /// The surviving sound manager, made with the game's sounds when there is none yet. Music still being made
+    /// is handed over when it is done (see <see cref="MusicArrival"/>), so the screen never waits for it.
+    /// </summary>
+    public static SoundManager Ensure(World world) => SoundManager.instance ?? Build(world, GameSounds.MusicInBackground, GameSounds.TruckMove);
 
-    /// <summary>Makes a sound manager over <paramref name="tracks"/> and <paramref name="engineLoop"/>; effects come from the game's sounds.</summary>
-    public static SoundManager Build(World world, IReadOnlyList<AudioClip> tracks, AudioClip engineLoop)
+    /// <summary>
+    /// Makes a sound manager whose tracks are <paramref name="music"/>: at once when it is done, else without
+    /// clips until it is.
+    /// </summary>
+    public static SoundManager Build(World world, Task<IReadOnlyList<AudioClip>> music, AudioClip engineLoop)
+    {
+        ArgumentNullException.ThrowIfNull(music);
+        if (music.IsCompletedSuccessfully) return Build(world, music.Result, engineLoop);
+        var manager = Build(world, new AudioClip?[GameSounds.MusicTracks], engineLoop);
+        manager.musicPending = true;
+        manager.GameObject.AddComponent<MusicArrival>(a => a.making = music);
+        return manager;
+    }
+
+    /// <summary>
+    /// Makes a sound manager over <paramref name="tracks"/> (a null one gets its clip later) and
+    /// <paramref name="engineLoop"/>; effects come from the game's sounds.
+    /// </summary>
+    public static SoundManager Build(World world, IReadOnlyList<AudioClip?> tracks, AudioClip engineLoop)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(tracks);

@@ -81,4 +81,42 @@ public class SoundManagerTests
         Assert.True(playing.IsPlaying);
         Assert.Single(rig.World.FindObjectsOfType<SoundManager>());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MusicMadeLateStartsTheTrackAskedForWithAFade(bool musicOn)
+    {
+        var rig = new MenuRig();
+        rig.World.Destroy(rig.Sound.GameObject);
+        rig.Host.RunFrames(1);
+        var making = new TaskCompletionSource<IReadOnlyList<AudioClip>>();
+        var sound = SoundManagerBuilder.Build(rig.World, making.Task, new AudioClip("engine", new float[10], 44100));
+        rig.Host.RunFrames(1);
+        PlayerData.isMusik = musicOn;
+
+        // The level asks for its world's track while the tracks are still being made: nothing plays, nothing is skipped.
+        sound.PlayWorldMusic(1);
+        rig.Host.RunSeconds(3);
+        Assert.Empty(rig.TracksPlayed());
+
+        making.SetResult(MenuRig.Tracks);
+        rig.Host.RunFrames(2);
+        if (!musicOn)
+        {
+            Assert.Empty(rig.TracksPlayed());
+            Assert.Same(MenuRig.Tracks[1], sound.music[1].Clip);
+            return;
+        }
+        Assert.Equal(["trackB"], rig.TracksPlayed());
+        Assert.InRange(sound.music[1].Volume, 0f, 0.1f);
+        rig.Host.RunSeconds(SoundManager.ArrivalFadeSeconds / 2);
+        Assert.InRange(sound.music[1].Volume, 0.2f, 0.4f);
+        rig.Host.RunSeconds(SoundManager.ArrivalFadeSeconds / 2 + 0.15);
+        Assert.Equal(0.6f, sound.music[1].Volume, 3);
+        Assert.Single(rig.TracksPlayed());
+        // When it ends (it is 2 s long) the random order goes on.
+        rig.Host.RunSeconds(0.5);
+        Assert.Equal(2, rig.TracksPlayed().Count);
+    }
 }
