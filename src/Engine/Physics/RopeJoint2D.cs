@@ -45,7 +45,11 @@ public sealed class RopeJoint2D : Joint2D
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _maxLength = value;
-            if (Native is RopeJoint r) r.MaxLength = value;
+            if (Native is not RopeJoint r) return;
+            r.MaxLength = value;
+            // A weight resting on a taut rope sleeps: paying out more rope must let it fall on.
+            r.BodyA.Awake = true;
+            r.BodyB.Awake = true;
         }
     }
 
