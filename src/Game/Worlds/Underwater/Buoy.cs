@@ -68,8 +68,12 @@ public static class Buoy
             var sinker = world.CreateObject("Sinker", root.Transform);
             sinker.Transform.LocalPosition = new Vector3(side * SinkerSpread, 0, 0);
             sinker.AddSprite(SinkerPicture, Vector2.One, 1);
+            // Drawn where it hangs at rest, so the editor shows it too; in play the float redraws it each frame.
+            var along = new Vector2(-side * SinkerSpread, RestHeight - FloatSize.Y / 2);
             var chain = world.CreateObject("Chain", root.Transform);
-            chain.AddSprite(ChainPicture, new Vector2(0.1f, 0.08f), 0);
+            chain.Transform.LocalPosition = new Vector3(side * SinkerSpread + along.X / 2, along.Y / 2, 0);
+            chain.Transform.LocalAngle = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+            chain.AddSprite(ChainPicture, new Vector2(along.Length(), 0.08f), 0);
             moored.Tie(sinker.Transform, chain.GetComponent<SpriteRenderer>()!);
         }
         return root;
