@@ -16,14 +16,14 @@ public sealed record LevelFigures(LevelRef Level, TrialResult Nominal, int Human
     /// Levels that teach, with no trap asked of them: on the ground what a line is (1–4); the explore levels 1–4,
     /// which keep those levels' layouts and add a second crossing of the same kind (what they bring is the save
     /// before it); under water that a line drifts down onto its supports, settles into a ramp, and spans two gaps as
-    /// one long, slow line (1–3).
+    /// one long, slow line (1–3), and that a buoy holds a line's end up in open water (21).
     /// </summary>
     public static bool IsTeaching(LevelRef level) => level.Number <= level.World switch
     {
         Game.Data.LevelsWorlds.simple or Game.Data.LevelsWorlds.sQuest => 4,
         Game.Data.LevelsWorlds.underwater => 3,
         _ => 0,
-    };
+    } || (level.World == Game.Data.LevelsWorlds.underwater && level.Number == 21);
 
     public bool Solved => Nominal.Won && Nominal.Taps <= ModelTrial.HumaneTaps;
     public double Humane => HumaneTrials == 0 ? 0 : HumaneWins / (double)HumaneTrials;

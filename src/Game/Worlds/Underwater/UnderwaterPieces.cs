@@ -6,7 +6,7 @@ namespace Game.Worlds.Underwater;
 
 /// <summary>
 /// The underwater world's layout pieces: the shared terrain shapes in sand with pebbles and a pale top, a current
-/// that pushes whatever drifts through it, and a crate that floats.
+/// that pushes whatever drifts through it, a crate that floats and a buoy moored to the seabed.
 /// </summary>
 public static class UnderwaterPieces
 {
@@ -25,11 +25,13 @@ public static class UnderwaterPieces
     public static readonly string FieldName = Pieces.NameOf(TerrainPieces.FieldPiece);
     public static readonly string CurrentName = Look.Prefix + "Current";
     public static readonly string FloatingCrateName = Look.Prefix + "FloatingCrate";
+    public static readonly string BuoyName = Look.Prefix + "Buoy";
 
     public static void Register(World world)
     {
         Pieces.Register(world);
         world.Templates.Register(CurrentName, WaterCurrent.Build);
         world.Templates.Register(FloatingCrateName, FloatingCrate.Build);
+        world.Templates.Register(BuoyName, Buoy.Build);
     }
 }
