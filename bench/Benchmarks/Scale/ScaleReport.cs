@@ -41,7 +41,7 @@ internal static class ScaleReport
                 Drive(lines, bullets: true, print: true);
             }
         }
-        if (only is "all" or "routes") RouteReport.Run();
+        if (only is "all" or "routes") RouteReport.Run(only == "routes" && args.Length > 2 ? args[2] : null);
         if (only == "render") RenderReport.Run(args[2..]);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Engine.Physics;
@@ -13,4 +14,7 @@ internal static class AetherConvert
     public static AVec ToAether(this Vector2 v) => Unsafe.As<Vector2, AVec>(ref v);
 
     public static Vector2 ToNumerics(this AVec v) => Unsafe.As<AVec, Vector2>(ref v);
+
+    /// <summary>A list of Aether's vectors read in place as ours; valid until the list changes.</summary>
+    public static ReadOnlySpan<Vector2> AsNumerics(this List<AVec> list) => MemoryMarshal.Cast<AVec, Vector2>(CollectionsMarshal.AsSpan(list));
 }

@@ -63,6 +63,12 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>
+    /// Speed, in m/s, at which the collider's surface slides along its own x axis, like a conveyor's belt: friction
+    /// carries whatever rests on it that way. Negative runs the other way; 0 is a plain surface.
+    /// </summary>
+    public float SurfaceSpeed { get; set; }
+
     /// <summary>The body this collider belongs to, or null (a static collider of its own).</summary>
     public Rigidbody2D? AttachedRigidbody
     {

@@ -5,7 +5,6 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly StaticCellIndex _staticCells = new();
-    private readonly WorldPieces _movingPieces = new();
     private readonly CircleGrid _wholeGrid = new();
 
     /// <summary>How many times the cached picture of the static colliders has been built.</summary>
@@ -33,52 +32,22 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Marks the cells of <paramref name="grid"/> that moving bodies block. True when static colliders are to be
-    /// asked cell by cell from <see cref="StaticCells"/>; false when the picture of them would be too large, and
-    /// they were marked here too.
+    /// Notes on <paramref name="grid"/> the moving bodies' colliders that reach its cells, from <paramref name="min"/> to
+    /// <paramref name="max"/> (centres). True when static colliders are to be asked cell by cell from
+    /// <see cref="StaticCells"/>; false when the picture of them would be too large, and they were noted here too.
     /// </summary>
-    internal bool LayCircleGrid(CircleGrid grid, out int staticBuild)
+    internal bool LayCircleGrid(CircleGrid grid, Vector2 min, Vector2 max, out int staticBuild)
     {
         EnsureBuilt();
         var statics = _staticCells.Refresh(_sim, grid.Radius, grid.LayerMask);
         staticBuild = _staticCells.Builds;
-        var cells = grid.Cells;
-        var origin = grid.Origin;
-        var step = grid.Step;
         var radius = grid.Radius;
-        int firstColumn = grid.FirstColumn, firstRow = grid.FirstRow, columns = grid.Columns, rows = grid.Rows;
-        var min = new Vector2(origin.X + firstColumn * step, origin.Y + firstRow * step);
-        var max = new Vector2(origin.X + (firstColumn + columns - 1) * step, origin.Y + (firstRow + rows - 1) * step);
         Query(min - new Vector2(radius), max + new Vector2(radius), grid.LayerMask);
-        // Bounds widened a little past the radius: a cell at the very edge gets the exact test rather than being skipped.
-        var reach = radius + step * 1e-3f + 1e-4f;
-        var slack = StaticCellIndex.SlackAt(MathF.Max(MathF.Max(MathF.Abs(min.X), MathF.Abs(max.X)), MathF.Max(MathF.Abs(min.Y), MathF.Abs(max.Y))) + radius);
-        _movingPieces.Clear();
         foreach (var f in _candidates)
         {
             if (statics && f.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) continue;
             f.Body.GetTransform(out var xf);
-            f.Shape.ComputeAABB(out var box, ref xf, 0);
-            var piece = _movingPieces.Add(f.Shape, ref xf);
-            var c0 = Math.Max(0, (int)MathF.Floor((box.LowerBound.X - reach - origin.X) / step) - firstColumn);
-            var c1 = Math.Min(columns - 1, (int)MathF.Ceiling((box.UpperBound.X + reach - origin.X) / step) - firstColumn);
-            var r0 = Math.Max(0, (int)MathF.Floor((box.LowerBound.Y - reach - origin.Y) / step) - firstRow);
-            var r1 = Math.Min(rows - 1, (int)MathF.Ceiling((box.UpperBound.Y + reach - origin.Y) / step) - firstRow);
-            for (var r = r0; r <= r1; r++)
-            {
-                var y = origin.Y + (firstRow + r) * step;
-                for (var c = c0; c <= c1; c++)
-                {
-                    var i = c + r * columns;
-                    if (cells[i] == CircleGrid.Blocked) continue;
-                    var centre = new Vector2(origin.X + (firstColumn + c) * step, y);
-                    var sure = _movingPieces.Sure(piece, centre, radius, slack);
-                    if (sure > 0 || (sure == 0 && ShapeMath.Overlaps(f.Shape, nkast.Aether.Physics2D.Common.Transform.Divide(centre.ToAether(), ref xf).ToNumerics(), radius)))
-                    {
-                        cells[i] = CircleGrid.Blocked;
-                    }
-                }
-            }
+            grid.AddPiece(f.Shape, ref xf);
         }
         return statics;
     }

@@ -87,6 +87,7 @@ public sealed partial class PhysicsWorld
         Build(transformsSynced: true);
         ApplyGravityScale(dt);
         PickContinuous(dt);
+        ApplySurfaceSpeeds();
         var prepared = Stopwatch.GetTimestamp();
         _sim.Step(dt, ref _iterations);
         var stepped = Stopwatch.GetTimestamp();

@@ -21,12 +21,13 @@ internal static class ShapeMath
             return len <= circle.Radius ? p : c + d * (circle.Radius / len);
         }
         var poly = (PolygonShape)shape;
-        var verts = poly.Vertices;
-        var normals = poly.Normals;
+        // Read in place: the grid's edge cells come here once each, and list indexing and a modulo cost more than the test.
+        var verts = poly.Vertices.AsNumerics();
+        var normals = poly.Normals.AsNumerics();
         var inside = true;
-        for (var i = 0; i < verts.Count; i++)
+        for (var i = 0; i < verts.Length; i++)
         {
-            if (Vector2.Dot(normals[i].ToNumerics(), p - verts[i].ToNumerics()) > 0)
+            if (Vector2.Dot(normals[i], p - verts[i]) > 0)
             {
                 inside = false;
                 break;
@@ -35,10 +36,10 @@ internal static class ShapeMath
         if (inside) return p;
         var best = p;
         var bestDist = float.MaxValue;
-        for (var i = 0; i < verts.Count; i++)
+        for (var i = 0; i < verts.Length; i++)
         {
-            var a = verts[i].ToNumerics();
-            var b = verts[(i + 1) % verts.Count].ToNumerics();
+            var a = verts[i];
+            var b = verts[i + 1 == verts.Length ? 0 : i + 1];
             var q = ClosestOnSegment(a, b, p);
             var dist = Vector2.DistanceSquared(q, p);
             if (dist < bestDist)

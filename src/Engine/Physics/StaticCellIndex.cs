@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -11,19 +10,24 @@ namespace Engine.Physics;
 /// any one query, so grids of every origin and size share it. A cell is free (no static shape comes within reach of
 /// any centre in it), blocked (every centre in it lies well inside a shape) or mixed (the shapes listed for it are
 /// tested exactly, with the same test as <see cref="PhysicsWorld.OverlapCircle"/>). Before each use the static bodies'
-/// fixtures, poses and layers are compared with those it was built from; any difference rebuilds it.
+/// fixtures, poses and layers are compared with those it was built from; any difference rebuilds it. A build only
+/// records the shapes; cells are worked out a tile at a time, when a grid first covers the tile.
 /// </summary>
 internal sealed class StaticCellIndex
 {
-    internal const byte Free = 0;
-    internal const byte Blocked = 1;
-    internal const byte Mixed = 2;
+    // The values a grid uses for free, blocked and not yet answered, so a run of cells can be copied as it is.
+    internal const byte Free = CircleGrid.KnownFree;
+    internal const byte Blocked = CircleGrid.KnownBlocked;
+    internal const byte Mixed = 0;
 
     // Far above the float error of a query centre and of the change of frame, so the sure kinds stay sure.
     private const float Slack = 1e-3f;
 
     // A larger index would cost more to build than it saves; such worlds keep the per-query pass.
     private const long MaxCells = 1 << 21;
+
+    // Cells a side of a tile, the unit the picture is worked out in: small, as a grid rarely covers a tile whole.
+    private const int Tile = 8;
 
     private readonly List<Fixture> _fixtures = [];
     private readonly List<AetherTransform> _poses = [];
@@ -46,6 +50,14 @@ internal sealed class StaticCellIndex
     private int[] _next = new int[64];
     private int[] _entry = new int[64];
     private int _entryCount;
+
+    // Tiles of Tile × Tile cells, each worked out when first needed, and each fixture's reach in cells.
+    private int _tilesX;
+    private int _tilesY;
+    private bool[] _tileBuilt = [];
+    private readonly List<(int C0, int C1, int R0, int R1)> _reaches = [];
+    private float _half;
+    private float _reach;
 
     /// <summary>Times the index was built; lets tests see that a change was noticed.</summary>
     public int Builds { get; private set; }
@@ -84,19 +96,15 @@ internal sealed class StaticCellIndex
     /// <summary>What picture cell <paramref name="cell"/> is: <see cref="Free"/>, <see cref="Blocked"/> or <see cref="Mixed"/>.</summary>
     public byte KindAt(int cell) => _kind[cell];
 
+    /// <summary>The kinds of <paramref name="count"/> picture cells from <paramref name="cell"/> on, along a row.</summary>
+    public ReadOnlySpan<byte> KindsFrom(int cell, int count) => _kind.AsSpan(cell, count);
+
     /// <summary>The exact test of a circle at <paramref name="centre"/> against the shapes listed for the mixed picture cell <paramref name="cell"/>.</summary>
     public bool TestListed(int cell, Vector2 centre)
     {
-        var at = centre.ToAether();
         for (var n = _head[cell]; n >= 0; n = _next[n])
         {
-            var k = _entry[n];
-            var sure = _pieces.Sure(k, centre, _radius, _slack);
-            if (sure > 0) return true;
-            if (sure < 0) continue;
-            var xf = _poses[k];
-            var local = AetherTransform.Divide(at, ref xf).ToNumerics();
-            if (ShapeMath.Overlaps(_fixtures[k].Shape, local, _radius)) return true;
+            if (_pieces.Overlaps(_entry[n], centre, _radius, _slack)) return true;
         }
         return false;
     }
@@ -191,24 +199,68 @@ internal sealed class StaticCellIndex
             _kind = new byte[count];
             _head = new int[count];
         }
-        Array.Clear(_kind, 0, count);
-        Array.Fill(_head, -1, 0, count);
+        // Cells are worked out a tile at a time, when a grid first covers the tile: a level's static shapes may
+        // span far more than the area that is drawn in.
+        _tilesX = (_columns + Tile - 1) / Tile;
+        _tilesY = (_rows + Tile - 1) / Tile;
+        if (_tileBuilt.Length < _tilesX * _tilesY) _tileBuilt = new bool[_tilesX * _tilesY];
+        Array.Clear(_tileBuilt, 0, _tilesX * _tilesY);
+        _half = half;
+        _reach = reach;
+        _reaches.Clear();
         for (var k = 0; k < _fixtures.Count; k++)
         {
-            if (InMask(k)) Rasterize(k, half, reach);
+            var xf = _poses[k];
+            _fixtures[k].Shape.ComputeAABB(out var box, ref xf, 0);
+            _reaches.Add((
+                Math.Max(0, (int)MathF.Floor((box.LowerBound.X - reach - _originX) / _cell)),
+                Math.Min(_columns - 1, (int)MathF.Floor((box.UpperBound.X + reach - _originX) / _cell)),
+                Math.Max(0, (int)MathF.Floor((box.LowerBound.Y - reach - _originY) / _cell)),
+                Math.Min(_rows - 1, (int)MathF.Floor((box.UpperBound.Y + reach - _originY) / _cell))));
         }
         return true;
     }
 
-    private void Rasterize(int k, float half, float reach)
+    /// <summary>
+    /// Works out every picture cell from column <paramref name="firstColumn"/> to <paramref name="lastColumn"/> on the
+    /// rows that start at <paramref name="firstRowStart"/> to <paramref name="lastRowStart"/>, so that
+    /// <see cref="KindAt"/> and <see cref="TestListed"/> may be asked about them.
+    /// </summary>
+    public void Prepare(int firstColumn, int lastColumn, int firstRowStart, int lastRowStart)
     {
-        var xf = _poses[k];
-        var shape = _fixtures[k].Shape;
-        shape.ComputeAABB(out var box, ref xf, 0);
-        var c0 = Math.Max(0, (int)MathF.Floor((box.LowerBound.X - reach - _originX) / _cell));
-        var c1 = Math.Min(_columns - 1, (int)MathF.Floor((box.UpperBound.X + reach - _originX) / _cell));
-        var r0 = Math.Max(0, (int)MathF.Floor((box.LowerBound.Y - reach - _originY) / _cell));
-        var r1 = Math.Min(_rows - 1, (int)MathF.Floor((box.UpperBound.Y + reach - _originY) / _cell));
+        var firstRow = firstRowStart / _columns;
+        var lastRow = lastRowStart / _columns;
+        for (var ty = firstRow / Tile; ty <= lastRow / Tile; ty++)
+        {
+            for (var tx = firstColumn / Tile; tx <= lastColumn / Tile; tx++)
+            {
+                var tile = tx + ty * _tilesX;
+                if (_tileBuilt[tile]) continue;
+                _tileBuilt[tile] = true;
+                BuildTile(tx * Tile, Math.Min(_columns, (tx + 1) * Tile) - 1, ty * Tile, Math.Min(_rows, (ty + 1) * Tile) - 1);
+            }
+        }
+    }
+
+    private void BuildTile(int c0, int c1, int r0, int r1)
+    {
+        for (var r = r0; r <= r1; r++)
+        {
+            Array.Fill(_kind, Free, c0 + r * _columns, c1 - c0 + 1);
+            Array.Fill(_head, -1, c0 + r * _columns, c1 - c0 + 1);
+        }
+        for (var k = 0; k < _fixtures.Count; k++)
+        {
+            if (!InMask(k)) continue;
+            var (fc0, fc1, fr0, fr1) = _reaches[k];
+            if (fc1 < c0 || fc0 > c1 || fr1 < r0 || fr0 > r1) continue;
+            Rasterize(k, Math.Max(c0, fc0), Math.Min(c1, fc1), Math.Max(r0, fr0), Math.Min(r1, fr1));
+        }
+    }
+
+    /// <summary>Marks what fixture <paramref name="k"/> blocks or may block on a block of cells within its reach.</summary>
+    private void Rasterize(int k, int c0, int c1, int r0, int r1)
+    {
         for (var r = r0; r <= r1; r++)
         {
             var y = _originY + (r + 0.5f) * _cell;
@@ -216,10 +268,10 @@ internal sealed class StaticCellIndex
             {
                 var cell = c + r * _columns;
                 if (_kind[cell] == Blocked) continue;
-                var centre = new Vector2(_originX + (c + 0.5f) * _cell, y).ToAether();
-                var d = SignedDistance(shape, AetherTransform.Divide(centre, ref xf).ToNumerics());
-                if (d < -(half + _slack)) _kind[cell] = Blocked;
-                else if (d <= reach) AddEntry(cell, k);
+                // In world space: its float error is far inside the slack the kinds are given.
+                var d = _pieces.SignedDistance(k, new Vector2(_originX + (c + 0.5f) * _cell, y), _reach);
+                if (d < -(_half + _slack)) _kind[cell] = Blocked;
+                else if (d <= _reach) AddEntry(cell, k);
             }
         }
     }
@@ -241,16 +293,4 @@ internal sealed class StaticCellIndex
     public static float SlackAt(float magnitude) => Slack + 1e-5f * magnitude;
 
     private bool InMask(int k) => (_mask & (1 << _layers[k])) != 0;
-
-    /// <summary>Distance from <paramref name="p"/> to the piece, negative inside (the depth to its nearest edge).</summary>
-    private static float SignedDistance(Shape shape, Vector2 p)
-    {
-        if (shape is CircleShape circle) return Vector2.Distance(p, circle.Position.ToNumerics()) - circle.Radius;
-        var poly = (PolygonShape)shape;
-        var verts = poly.Vertices;
-        var normals = poly.Normals;
-        var most = float.MinValue;
-        for (var i = 0; i < verts.Count; i++) most = MathF.Max(most, Vector2.Dot(normals[i].ToNumerics(), p - verts[i].ToNumerics()));
-        return most <= 0 ? most : Vector2.Distance(ShapeMath.ClosestPoint(shape, p), p);
-    }
 }

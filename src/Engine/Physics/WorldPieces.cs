@@ -19,6 +19,8 @@ internal sealed class WorldPieces
     private int[] _first = new int[16];
     private int[] _count = new int[16];
     private float[] _radius = new float[16];
+    private Shape[] _shapes = new Shape[16];
+    private AetherTransform[] _poses = new AetherTransform[16];
     private int _pieces;
     private int _points;
 
@@ -26,6 +28,8 @@ internal sealed class WorldPieces
 
     public void Clear()
     {
+        // Let go of the shapes, so a cleared list keeps no removed body alive.
+        Array.Clear(_shapes, 0, _pieces);
         _pieces = 0;
         _points = 0;
     }
@@ -38,8 +42,12 @@ internal sealed class WorldPieces
             Array.Resize(ref _first, _pieces * 2);
             Array.Resize(ref _count, _pieces * 2);
             Array.Resize(ref _radius, _pieces * 2);
+            Array.Resize(ref _shapes, _pieces * 2);
+            Array.Resize(ref _poses, _pieces * 2);
         }
         var k = _pieces++;
+        _shapes[k] = shape;
+        _poses[k] = xf;
         _first[k] = _points;
         if (shape is CircleShape circle)
         {
@@ -49,54 +57,68 @@ internal sealed class WorldPieces
             return k;
         }
         var poly = (PolygonShape)shape;
-        var count = poly.Vertices.Count;
+        var vertices = poly.Vertices.AsNumerics();
+        var normals = poly.Normals.AsNumerics();
+        var count = vertices.Length;
         _count[k] = count;
         for (var i = 0; i < count; i++)
         {
-            var v = poly.Vertices[i];
-            var n = poly.Normals[i];
-            var lengthSquared = System.Numerics.Vector2.DistanceSquared(v.ToNumerics(), poly.Vertices[(i + 1) % count].ToNumerics());
-            Push(AetherTransform.Multiply(v, ref xf).ToNumerics(), nkast.Aether.Physics2D.Common.Complex.Multiply(n, ref xf.q).ToNumerics(), lengthSquared);
+            var lengthSquared = Vector2.DistanceSquared(vertices[i], vertices[i + 1 == count ? 0 : i + 1]);
+            var at = AetherTransform.Multiply(vertices[i].ToAether(), ref xf).ToNumerics();
+            Push(at, nkast.Aether.Physics2D.Common.Complex.Multiply(normals[i].ToAether(), ref xf.q).ToNumerics(), lengthSquared);
         }
         return k;
+    }
+
+    /// <summary>
+    /// Whether a circle at <paramref name="p"/> overlaps piece <paramref name="k"/>: the quick test where it is sure, else
+    /// <see cref="ShapeMath.Overlaps"/> in the piece's own frame.
+    /// </summary>
+    public bool Overlaps(int k, Vector2 p, float radius, float slack)
+    {
+        var sure = Sure(k, p, radius, slack);
+        if (sure != 0) return sure > 0;
+        var local = AetherTransform.Divide(p.ToAether(), ref _poses[k]).ToNumerics();
+        return ShapeMath.Overlaps(_shapes[k], local, radius);
     }
 
     /// <summary>1 when a circle at <paramref name="p"/> surely overlaps piece <paramref name="k"/>, -1 when it surely does not, 0 when it is too close to call.</summary>
     public int Sure(int k, Vector2 p, float radius, float slack)
     {
+        var distance = SignedDistance(k, p, radius + slack);
+        if (distance > radius + slack) return -1;
+        return distance < radius - slack ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Distance from <paramref name="p"/> to piece <paramref name="k"/>, negative inside (the depth to its nearest edge);
+    /// once it is plainly more than <paramref name="limit"/>, some value above the limit.
+    /// </summary>
+    public float SignedDistance(int k, Vector2 p, float limit)
+    {
         var first = _first[k];
         var count = _count[k];
-        float distance;
         if (count == 0)
         {
             var dx = p.X - _x[first];
             var dy = p.Y - _y[first];
-            distance = MathF.Sqrt(dx * dx + dy * dy) - _radius[k];
+            return MathF.Sqrt(dx * dx + dy * dy) - _radius[k];
         }
-        else
+        var most = float.MinValue;
+        var edge = first;
+        for (var i = first; i < first + count; i++)
         {
-            var most = float.MinValue;
-            var edge = first;
-            for (var i = first; i < first + count; i++)
-            {
-                var d = _nx[i] * (p.X - _x[i]) + _ny[i] * (p.Y - _y[i]);
-                if (d <= most) continue;
-                most = d;
-                edge = i;
-            }
-            // Outside, the distance is at least the largest distance to an edge's line, and equals it where the
-            // point lies square to that edge.
-            if (most > radius + slack) return -1;
-            if (most <= 0) distance = most;
-            else
-            {
-                var next = edge + 1 == first + count ? first : edge + 1;
-                var along = (_x[next] - _x[edge]) * (p.X - _x[edge]) + (_y[next] - _y[edge]) * (p.Y - _y[edge]);
-                distance = along >= 0 && along <= _lengthSquared[edge] ? most : EdgeDistance(first, count, p);
-            }
+            var d = _nx[i] * (p.X - _x[i]) + _ny[i] * (p.Y - _y[i]);
+            if (d <= most) continue;
+            most = d;
+            edge = i;
         }
-        if (distance > radius + slack) return -1;
-        return distance < radius - slack ? 1 : 0;
+        // Outside, the distance is at least the largest distance to an edge's line, and equals it where the
+        // point lies square to that edge.
+        if (most > limit || most <= 0) return most;
+        var next = edge + 1 == first + count ? first : edge + 1;
+        var along = (_x[next] - _x[edge]) * (p.X - _x[edge]) + (_y[next] - _y[edge]) * (p.Y - _y[edge]);
+        return along >= 0 && along <= _lengthSquared[edge] ? most : EdgeDistance(first, count, p);
     }
 
     private float EdgeDistance(int first, int count, Vector2 p)

@@ -17,6 +17,7 @@ public static class EditorCatalogue
         ("Truck", "卡车", "Truck"), ("Cargo", "货箱", "Crate"), ("Target", "目标", "Target"), ("Star", "星星", "Star"),
         ("Bomb", "炸弹", "Bomb"), ("Box", "箱子", "Box"), ("Block", "木块", "Block"),
         ("Plate", "压板", "Weight plate"), ("Gate", "闸门", "Gate"),
+        ("Conveyor", "传送带", "Conveyor"), ("ConveyorLeft", "传送带（向左）", "Conveyor, left"),
     ];
 
     private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box", "Plate", "Gate"];

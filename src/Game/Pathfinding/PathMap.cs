@@ -63,6 +63,16 @@ public sealed class PathMap
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal bool IsFree(int column, int row) => walkableTest is null ? !_grid.IsBlocked(column, row) : NodeAt(column + row * width).walkable;
 
+    /// <summary>
+    /// Copies what is known of row <paramref name="row"/> into <paramref name="into"/>: <see cref="CircleGrid.KnownFree"/>,
+    /// <see cref="CircleGrid.KnownBlocked"/>, or another value where <see cref="IsFree"/> must be asked.
+    /// </summary>
+    internal void CopyKnown(int row, Span<byte> into)
+    {
+        if (walkableTest is null) _grid.Known.Slice(row * width, width).CopyTo(into);
+        else into.Clear();
+    }
+
     /// <summary>Builds the grid and moves an end that lies in an obstacle to the nearest free cell; false when there is no usable grid.</summary>
     public bool Build(Vector2 from, Vector2 to, float tileSize)
     {
@@ -222,6 +232,9 @@ public sealed class PathMap
         if (column < 0 || column >= width || row < 0 || row >= height) return null;
         return this[(int)column, (int)row];
     }
+
+    /// <summary>The centre of the cell at a column and row, as its node holds it.</summary>
+    internal Vector2 CellCentre(int column, int row) => new(CentreX(column), CentreY(row));
 
     private float CentreX(int column) => _originX + (column + _columnOffset) * tileSize;
 

@@ -125,6 +125,21 @@ public sealed class StaticCellCacheTests
     }
 
     [Fact]
+    public void A_grid_reaching_past_what_earlier_grids_covered_answers_as_single_queries_do()
+    {
+        var scene = new Scene();
+        // A small grid first: the picture is worked out only round it.
+        var corner = new bool[6 * 5];
+        scene.Rig.Physics.OverlapCircleGrid(Origin, Step, 30, 15, 6, 5, Step / 2, corner);
+        var builds = scene.Rig.Physics.StaticCellBuilds;
+
+        var blocked = Grid(scene);
+
+        Assert.Equal(builds, scene.Rig.Physics.StaticCellBuilds);
+        AssertAsSingleQueries(scene, blocked);
+    }
+
+    [Fact]
     public void Moving_bodies_alone_leave_the_static_picture_as_it_was()
     {
         var scene = new Scene();

@@ -38,6 +38,7 @@ public static class GroundPieces
         SpringTemplate.Register(world);
         PlankTemplate.Register(world);
         GateTemplate.Register(world);
+        ConveyorTemplate.Register(world);
     }
 
     public static GameObject Flat(World world, float width, float height) => Pieces.Flat(world, width, height);

@@ -44,6 +44,7 @@ public static class SpaceRocks
         world.Templates.Register(TargetName, Target);
         world.Templates.Register(MineName, Mine);
         WellTemplate.Register(world);
+        MagnetTemplate.Register(world);
     }
 
     public static GameObject Asteroid(World world)
@@ -69,6 +70,7 @@ public static class SpaceRocks
         [
             new Engine.Rendering.ShapeLayer { Kind = Engine.Rendering.ShapeKind.Circle, Size = new Vector2(1f), Fill = MineGlow.WithAlpha(0.18f), Outline = MineGlow.WithAlpha(0.85f), OutlineWidth = 0.06f },
         ]), new Vector2(2 * Game.Play.Bomb.TriggerRadius + BombTemplate.Size * 0.4f), 2);
+        ring.AddComponent<SpentMineRing>();
         return root;
     }
 

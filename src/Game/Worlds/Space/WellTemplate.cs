@@ -31,10 +31,7 @@ public static class WellTemplate
         new ShapeLayer { Kind = ShapeKind.Circle, Center = new Vector2(-0.17f, 0.2f), Size = new Vector2(0.16f), Fill = Shine.WithAlpha(0.65f) },
     ]);
 
-    private static readonly Sprite Ring = new("well ring",
-    [
-        new ShapeLayer { Kind = ShapeKind.Circle, Size = new Vector2(1f), Fill = Field.WithAlpha(0.05f), Outline = Field.WithAlpha(0.45f), OutlineWidth = 0.012f },
-    ]);
+    private static readonly Sprite Ring = PullRings.Ring("well ring", Field, 0.45f);
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
@@ -47,16 +44,8 @@ public static class WellTemplate
             c.Radius = well.core * 0.96f;
             c.Friction = 0.8f;
         });
-        var reach = 2 * well.reach;
-        // The edge of the reach, a ring halfway in, and the one that sinks.
-        foreach (var (share, alpha) in new[] { (1f, 0.8f), (0.62f, 0.5f) })
-        {
-            var ring = world.CreateObject("Reach", root.Transform);
-            ring.AddSprite(Ring, new Vector2(reach * share), 1).Color = Color.White.WithAlpha(alpha);
-        }
-        var sinking = world.CreateObject("Pull", root.Transform);
-        sinking.AddSprite(Ring, new Vector2(reach), 1);
-        sinking.AddComponent<WellPulse>(p => p.from = reach);
+        // The edge of the reach and a ring halfway in.
+        PullRings.Add(world, root, Ring, 2 * well.reach, (1f, 0.8f), (0.62f, 0.5f));
         var picture = world.CreateObject("Picture", root.Transform);
         picture.AddSprite(Planetoid, new Vector2(2 * well.core), 3);
         picture.AddComponent<SpaceStone>();

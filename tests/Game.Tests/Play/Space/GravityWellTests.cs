@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine.Physics;
 using Game.Data;
 using Game.Drawing;
-using Game.Pathfinding;
-using Game.Core;
 using Game.Templates;
 using Game.Worlds.Space;
 
@@ -42,15 +40,7 @@ public sealed class GravityWellTests
     [Fact]
     public void A_line_with_only_its_near_end_in_reach_is_tugged_by_that_end_and_turns()
     {
-        using var rig = new PlayRig(w =>
-        {
-            w.Physics.Gravity = Vector2.Zero;
-            var go = w.CreateObject("DrawController");
-            go.AddComponent<InputSystem>();
-            go.AddComponent<PathfinderController>();
-            go.AddComponent<DrawLineManager>(m => m.DrawLineTemplate = DrawLineTemplate.Name);
-        });
-        rig.Host.RunFrames();
+        using var rig = WeightlessRig.WithDrawing();
         rig.Spawn(WellTemplate.Name, Vector2.Zero);
         var points = Enumerable.Range(0, 7).Select(i => new Vector3(i * 0.5f, 0, 0)).ToList();
         // Its first point 1.2 m from the well, its middle and far end outside the reach.
