@@ -101,6 +101,11 @@ public sealed class InputSystemTests
         Assert.Equal(new Vector2(10, 10), _pointer.touchPosition);
         Assert.False(_pointer.touchMode);
         Assert.False(_pointer.isTouch);
+
+        // The manager subscribed to the process-wide event bus; left alive it would answer later tests' strokes.
+        _host.World.Destroy(drawing.GameObject);
+        _host.RunFrames();
+        Assert.DoesNotContain(EventManager.subscribers ?? [], e => e.cbfn.Target == drawing);
     }
 
     [Fact]

@@ -6,12 +6,14 @@ using Game.Data;
 using Game.Play;
 using Game.Play.Sandbox;
 using Game.Scenes;
+using Game.Worlds;
 
 namespace Game.Tests.Play;
 
 /// <summary>
 /// A headless host with the game's templates, a camera and whatever the test builds, plus a log of published
-/// events. The play state's statics are put back on dispose.
+/// events. It starts from a fresh process's statics, so a scene an earlier test left on the event bus can't
+/// answer this one's events; the play state's statics are put back on dispose.
 /// </summary>
 internal sealed class PlayRig : IDisposable
 {
@@ -21,6 +23,7 @@ internal sealed class PlayRig : IDisposable
 
     public PlayRig(Action<World>? build = null)
     {
+        GameProcess.Reset();
         Host = new HeadlessHost();
         GameScenes.RegisterAll(Host.World);
         Host.World.Scenes.Register("Empty", _ => { });

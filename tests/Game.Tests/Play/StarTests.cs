@@ -84,8 +84,8 @@ public sealed class StarTests
     [MemberData(nameof(LineCharges))]
     public void EveryFinishedLineCostsAStarButTheFirstOutsideTheQuest(LevelsWorlds world, int lines, int expected)
     {
-        GameController.curWorld = world;
         using var rig = new PlayRig();
+        GameController.curWorld = world;
         var label = Counter(rig);
 
         for (var i = 0; i < lines; i++) EventManager.SetEvent(DrawLineManager.eOnstopDraw, new List<Vector3>());
@@ -99,8 +99,8 @@ public sealed class StarTests
     [InlineData(0, 6)]
     public void AStarPickedUpInTheQuestShowsOnTheCounter(int linesBefore, int expected)
     {
-        GameController.curWorld = LevelsWorlds.sQuest;
         using var rig = new PlayRig(w => PlayFixtures.Ground(w, -20, 20, GroundTop));
+        GameController.curWorld = LevelsWorlds.sQuest;
         var label = Counter(rig);
         for (var i = 0; i < linesBefore; i++) EventManager.SetEvent(DrawLineManager.eOnstopDraw, null);
         rig.Spawn(TruckTemplate.Name, new Vector2(0, GroundTop + PlayFixtures.TruckRideHeight));

@@ -22,6 +22,7 @@ namespace Game.Tests.UI.Levels;
 /// </summary>
 internal sealed class MenuRig : IDisposable
 {
+    private const string Closed = "Closed";
     private readonly IPublisherHost _previousHost = PublisherBridge.Host;
     private readonly Language _previousLanguage = LanguageManager.mLanguage;
 
@@ -40,6 +41,7 @@ internal sealed class MenuRig : IDisposable
         Host.World.MakeCurrent();
         GameScenes.RegisterAll(Host.World);
         foreach (var name in extraScenes) Host.World.Scenes.Register(name, _ => { });
+        Host.World.Scenes.Register(Closed, _ => { });
         // Short tracks, so no test waits for the game's music to be made; the screens find this manager.
         SoundManagerBuilder.Build(Host.World, Start.MenuRig.Tracks, new AudioClip("engine", new float[4410], 44100));
         Host.World.Scenes.LoadNow(scene);
@@ -48,9 +50,11 @@ internal sealed class MenuRig : IDisposable
 
     public HeadlessHost Host { get; }
 
-    // The bridge and the language are process-wide; later tests expect them as they were.
+    // The bridge, the language and the event bus are process-wide; later tests expect them as they were, so the
+    // screen (or the game scene a button opened) is unloaded and takes its subscriptions with it.
     public void Dispose()
     {
+        Host.World.Scenes.LoadNow(Closed);
         PublisherBridge.Host = _previousHost;
         LanguageManager.mLanguage = _previousLanguage;
     }
