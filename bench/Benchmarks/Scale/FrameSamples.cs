@@ -8,12 +8,14 @@ namespace Benchmarks.Scale;
 internal sealed class FrameSamples
 {
     private readonly List<double> _ms;
+    private readonly List<double> _cpuMs;
     private readonly List<PhysicsStepTimes> _physics;
     private long _bytes;
 
     private FrameSamples(int frames)
     {
         _ms = new List<double>(frames);
+        _cpuMs = new List<double>(frames);
         _physics = new List<PhysicsStepTimes>(frames);
     }
 
@@ -29,8 +31,10 @@ internal sealed class FrameSamples
         for (var i = 0; i < frames && Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds; i++)
         {
             var t = Stopwatch.GetTimestamp();
+            var cpu = ThreadCpu.Milliseconds();
             host.RunFrames(1);
             s._ms.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            s._cpuMs.Add(ThreadCpu.Milliseconds() - cpu);
             s._physics.Add(host.World.Physics.LastStepTimes);
         }
         s._bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -45,9 +49,11 @@ internal sealed class FrameSamples
 
     public double BytesPerFrame => _ms.Count == 0 ? 0 : (double)_bytes / _ms.Count;
 
-    public double Percentile(double q)
+    public double Percentile(double q) => Percentile(_ms, q);
+
+    private static double Percentile(List<double> samples, double q)
     {
-        var sorted = _ms.Order().ToArray();
+        var sorted = samples.Order().ToArray();
         return sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(q * sorted.Length) - 1)];
     }
 
@@ -60,5 +66,6 @@ internal sealed class FrameSamples
         return $"all frames: {Line(_physics)};  slowest 2 %: {Line(slow)}";
     }
 
-    public override string ToString() => $"median {Median,8:F3} ms  p99 {P99,8:F3} ms  max {Max,8:F3} ms  {BytesPerFrame,8:F1} B/frame";
+    public override string ToString() =>
+        $"wall median {Median,8:F3} ms  p99 {P99,8:F3} ms  max {Max,8:F3} ms  (thread CPU median {Percentile(_cpuMs, 0.5),7:F3}  p99 {Percentile(_cpuMs, 0.99),7:F3} ms)  {BytesPerFrame,8:F1} B/frame";
 }

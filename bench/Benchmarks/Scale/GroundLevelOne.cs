@@ -11,8 +11,19 @@ namespace Benchmarks.Scale;
 internal static class GroundLevelOne
 {
     /// <summary>Level 1 of <paramref name="world"/> (the ground unless asked), from the one headless set-up.</summary>
-    public static HeadlessHost Open(LevelsWorlds world = LevelsWorlds.simple) =>
-        LevelSession.Open(world, 1, Path.Combine(AppContext.BaseDirectory, "Content"), frames: 3).Host;
+    public static HeadlessHost Open(LevelsWorlds world = LevelsWorlds.simple)
+    {
+        var host = LevelSession.Open(world, 1, Path.Combine(AppContext.BaseDirectory, "Content"), frames: 3).Host;
+        // The music is made on a worker and handed over on arrival, at a moment of its own: wait for it, so that
+        // its arrival is not timed as a frame of what is measured.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (host.World.FindObjectOfType<Game.UI.Sound.MusicArrival>() is not null && wait.Elapsed.TotalSeconds < 30)
+        {
+            Thread.Sleep(5);
+            host.RunFrames(1);
+        }
+        return host;
+    }
 
     /// <summary>
     /// Short bent strokes, ten to a row above both fields (not the gap), rows 1 apart from just above the

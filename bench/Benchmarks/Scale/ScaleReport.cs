@@ -25,10 +25,8 @@ internal static class ScaleReport
             foreach (var count in (int[])[30, 100, 300])
             {
                 Piles(count, bullets: false, print: true);
-                // The same with a line's nearly straight runs of segments merged into one piece each.
-                Engine.Physics.ConvexPieces.MergeStraightRuns = true;
-                Piles(count, bullets: false, print: true);
-                Engine.Physics.ConvexPieces.MergeStraightRuns = false;
+                // The same with a piece per segment of a line and every picked body sweeping all its contacts.
+                Plain(() => Piles(count, bullets: false, print: true));
                 Piles(count, bullets: true, print: true);
             }
         }
@@ -45,13 +43,29 @@ internal static class ScaleReport
         if (only == "render") RenderReport.Run(args[2..]);
     }
 
+    /// <summary>Runs <paramref name="run"/> with lines cut into a piece per segment and without the per-pair sweep filter.</summary>
+    private static void Plain(Action run)
+    {
+        Engine.Physics.ConvexPieces.MergeStraightRuns = false;
+        Engine.Physics.PhysicsWorld.FilterSweeps = false;
+        try
+        {
+            run();
+        }
+        finally
+        {
+            Engine.Physics.ConvexPieces.MergeStraightRuns = true;
+            Engine.Physics.PhysicsWorld.FilterSweeps = true;
+        }
+    }
+
     private static void Piles(int count, bool bullets, bool print)
     {
         var host = GroundLevelOne.Open();
         GroundLevelOne.DropLines(host.World, count, bullets);
         var landing = FrameSamples.Run(host, print ? LandingFrames : 30, BudgetSeconds);
         if (!print) return;
-        var label = $"{count,3} lines, {(bullets ? "Aether CCD" : "picked CCD")}{(Engine.Physics.ConvexPieces.MergeStraightRuns ? ", straight runs merged" : "")}";
+        var label = $"{count,3} lines, {(bullets ? "Aether CCD" : "picked CCD")}{(bullets || Engine.Physics.ConvexPieces.MergeStraightRuns ? "" : ", a piece per segment, no pair filter")}";
         if (landing.Count < LandingFrames)
         {
             Console.WriteLine($"{label} landing: stopped after {landing.Count} frames ({BudgetSeconds} s budget): {landing}");
@@ -84,11 +98,10 @@ internal static class ScaleReport
         GroundLevelOne.Bridge(host);
         GroundLevelOne.DropLines(host.World, lines, bullets);
         host.RunSeconds(15);
-        // The level's winning drive is right for 4.59 s; timed from 0.3 s in to 3.3 s, over the bridge and before
-        // the cargo reaches the target and the win begins.
+        // The level's winning drive is right for 4.59 s; timed from the press (the move's start, its sound and its
+        // event count too) to 3.3 s, over the bridge and before the cargo reaches the target and the win begins.
         host.Input.KeyDown(Key.Right);
-        host.RunSeconds(0.3);
-        var drive = FrameSamples.Run(host, 180);
+        var drive = FrameSamples.Run(host, 198);
         host.Input.KeyUp(Key.Right);
         return drive;
     }

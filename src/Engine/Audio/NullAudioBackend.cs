@@ -58,7 +58,7 @@ public sealed class NullAudioBackend : IAudioBackend
         if (!_clips.TryGetValue(clip.Id, out var c)) return VoiceHandle.None;
         _played.Add(c.Name);
         var id = ++_nextId;
-        _voices[id] = new Voice(clip.Id, c, loop, _clock()) { Volume = volume };
+        _voices[id] = new Voice(clip.Id, c, loop, _clock(), volume);
         return new VoiceHandle(id);
     }
 
@@ -71,7 +71,7 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public void SetVolume(VoiceHandle voice, float volume)
     {
-        if (_voices.TryGetValue(voice.Id, out var v)) v.Volume = volume;
+        if (_voices.TryGetValue(voice.Id, out var v)) _voices[voice.Id] = v with { Volume = volume };
     }
 
     /// <inheritdoc/>
@@ -104,12 +104,6 @@ public sealed class NullAudioBackend : IAudioBackend
 
     private bool IsSounding(Voice v) => (v.Loop || _clock() - v.Started < v.Clip.Length);
 
-    private sealed class Voice(int clipId, AudioClip clip, bool loop, double started)
-    {
-        public int ClipId { get; } = clipId;
-        public AudioClip Clip { get; } = clip;
-        public bool Loop { get; } = loop;
-        public double Started { get; } = started;
-        public float Volume { get; set; }
-    }
+    // A value, so that a headless run allocates nothing when a sound starts (benchmarks count every byte).
+    private readonly record struct Voice(int ClipId, AudioClip Clip, bool Loop, double Started, float Volume);
 }

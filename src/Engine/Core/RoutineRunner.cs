@@ -71,9 +71,10 @@ public sealed class RoutineRunner
 
     internal void CancelInvoke(Component owner, string? name)
     {
-        foreach (var c in _calls)
+        for (var i = 0; i < _calls.Count; i++)
         {
-            if (c.Owner == owner && (name is null || c.Name == name)) c.Cancelled = true;
+            var c = _calls[i];
+            if (c.Owner == owner && (name is null || c.Name == name)) _calls[i] = c with { Cancelled = true };
         }
     }
 
@@ -112,7 +113,7 @@ public sealed class RoutineRunner
         {
             var call = _calls[i];
             if (call.Cancelled || call.DueAt > now) continue;
-            call.Cancelled = true;
+            _calls[i] = call with { Cancelled = true };
             if (call.Owner is not null && call.Owner.IsDestroyed) continue;
             _world.Guard(call.Action, call.Owner, call.Name);
         }
@@ -190,12 +191,6 @@ public sealed class RoutineRunner
         co.IsDone = true;
     }
 
-    private sealed class DelayedCall(Component? owner, string name, Action action, double dueAt)
-    {
-        public Component? Owner { get; } = owner;
-        public string Name { get; } = name;
-        public Action Action { get; } = action;
-        public double DueAt { get; } = dueAt;
-        public bool Cancelled { get; set; }
-    }
+    // A value, not an object: music schedules its next track while the player drives, and that must not allocate.
+    private readonly record struct DelayedCall(Component? Owner, string Name, Action Action, double DueAt, bool Cancelled = false);
 }

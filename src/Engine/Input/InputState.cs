@@ -13,8 +13,9 @@ public sealed class InputState
     private readonly bool[] _pressed = new bool[3];
     private readonly bool[] _released = new bool[3];
     private readonly List<Touch> _touches = [];
-    private readonly HashSet<Key> _keysHeld = [];
-    private readonly HashSet<Key> _keysDown = [];
+    // Room for a few keys from the start, so that the first key pressed (the first drive) allocates nothing.
+    private readonly HashSet<Key> _keysHeld = new(8);
+    private readonly HashSet<Key> _keysDown = new(8);
     private Vector2 _lastGoodMouse;
 
     /// <summary>Mouse position.</summary>

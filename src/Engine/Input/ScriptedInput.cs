@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Queue<List<Action<InputState>>> _frames = new();
     private readonly List<Touch> _touches = [];
     private List<Action<InputState>> _next = [];
+    private List<Action<InputState>> _spare = [];
 
     /// <summary>Moves the mouse in the next frame.</summary>
     public ScriptedInput MoveMouse(Vector2 position) => Add(s => s.SetMousePosition(position));
@@ -75,16 +76,19 @@ public sealed class ScriptedInput : IInputSource
     /// <inheritdoc/>
     public void Poll(InputState state)
     {
-        List<Action<InputState>> actions;
-        if (_frames.Count > 0) actions = _frames.Dequeue();
-        else if (_next.Count == 0) return;
-        else
+        if (_frames.Count > 0)
         {
-            // Most frames have nothing queued; returning early keeps an idle frame free of allocations.
-            actions = _next;
-            _next = [];
+            foreach (var a in _frames.Dequeue()) a(state);
+            return;
         }
+        // Most frames have nothing queued; returning early keeps an idle frame free of allocations, and the two
+        // lists swap so that a key pressed while a benchmark counts bytes costs none either.
+        if (_next.Count == 0) return;
+        var actions = _next;
+        _next = _spare;
+        _spare = actions;
         foreach (var a in actions) a(state);
+        actions.Clear();
     }
 
     private ScriptedInput SnapshotTouches()

@@ -107,10 +107,16 @@ internal static class ConvexPieces
     public const float MergeTolerance = 0.01f;
 
     /// <summary>
-    /// On, a nearly straight run of a ribbon's segments is one piece. Off in the game for now: with it, space level 10's
-    /// steady-hand flight stops its crate short of the target. The benchmarks compare the two.
+    /// Cosine of the most a segment may turn from the piece that replaces its run (1.5°): where runs of a curve meet,
+    /// the piece turns by about twice that, close to what the stroke's own segments turn by.
     /// </summary>
-    internal static bool MergeStraightRuns { get; set; }
+    public static readonly float MergeCosine = MathF.Cos(1.5f * MathF.PI / 180f);
+
+    /// <summary>
+    /// On (the default), a nearly straight run of a ribbon's segments is one piece; the benchmarks and tests switch it
+    /// off to compare.
+    /// </summary>
+    internal static bool MergeStraightRuns { get; set; } = true;
 
     /// <summary>
     /// Last segment of the run from <paramref name="first"/> that one quad can stand for: a smoothed stroke has many
@@ -133,8 +139,12 @@ internal static class ConvexPieces
                 var from = (path[2 * k] + path[2 * m - 1 - 2 * k]) / 2;
                 var next = (path[2 * k + 1] + path[2 * m - 2 - 2 * k]) / 2;
                 var along = Vector2.Dot(next - start, dir);
-                // Every segment runs forward along the chord and its ends stay within the tolerance of it.
-                straight = Vector2.Dot(next - from, dir) > 0 && along >= 0 && along <= length + MinEdge
+                var step = next - from;
+                // Every segment runs forward along the chord, its ends stay within the tolerance of it, and it turns no
+                // more than a little from it: within the tolerance alone, a gentle curve became chords meeting at
+                // creases of several degrees, which jolt a truck driving over them.
+                var forward = Vector2.Dot(step, dir);
+                straight = forward > 0 && forward >= MergeCosine * step.Length() && along >= 0 && along <= length + MinEdge
                     && MathF.Abs(Cross(dir, next - start)) <= MergeTolerance && MathF.Abs(Cross(dir, from - start)) <= MergeTolerance;
             }
             if (!straight) break;

@@ -93,10 +93,10 @@ public sealed partial class PhysicsWorld
     private float _stepDt;
 
     /// <summary>
-    /// On, <see cref="SweepsThisStep"/> turns down the slow pairs. Off in the game for now: the space levels' flights
-    /// and a ground level's trap were measured on the sweeps without it. The benchmarks compare the two.
+    /// On (the default), <see cref="SweepsThisStep"/> turns down the slow pairs; the benchmarks switch it off to
+    /// compare.
     /// </summary>
-    internal static bool FilterSweeps { get; set; }
+    internal static bool FilterSweeps { get; set; } = true;
 
     /// <summary>
     /// The bodies picked above ask for time of impact with all their contacts, and on a step where something outruns

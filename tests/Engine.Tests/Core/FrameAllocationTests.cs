@@ -43,4 +43,33 @@ public sealed class FrameAllocationTests
         host.RunFrames(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private sealed class Chain : Component
+    {
+        public int Fired { get; private set; }
+
+        public Chain() => Invokable(nameof(Next), Next);
+
+        // Like music picking its next track: each call schedules the one after it.
+        public void Next()
+        {
+            Fired++;
+            Invoke(nameof(Next), 0.05f);
+        }
+    }
+
+    [Fact]
+    public void ADelayedCallThatSchedulesTheNextDoesNotAllocate()
+    {
+        var host = new HeadlessHost();
+        var chain = host.World.CreateObject("chain").AddComponent<Chain>();
+        chain.Next();
+        host.RunFrames(120);
+
+        var fired = chain.Fired;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(chain.Fired - fired, 80, 101);
+    }
 }

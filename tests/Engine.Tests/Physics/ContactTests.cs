@@ -52,6 +52,56 @@ public sealed class ContactTests
         Assert.False(boxCollider.IsTouching(groundCollider));
     }
 
+    [Fact]
+    public void TwoBodiesMovingAtEachOtherMeet()
+    {
+        // Both move every step, so the pair is found from both sides and must still be made once.
+        _rig.Physics.Gravity = Vector2.Zero;
+        var left = _rig.Box(new Vector2(-2, 0), Vector2.One);
+        var right = _rig.Box(new Vector2(2, 0), Vector2.One);
+        left.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(3, 0);
+        right.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(-3, 0);
+        _rig.Host.RunSeconds(2);
+        Assert.True(PhysicsRig.Pos(right).X - PhysicsRig.Pos(left).X > 0.95f, $"they passed through each other: {PhysicsRig.Pos(left)} and {PhysicsRig.Pos(right)}");
+    }
+
+    [Theory]
+    // Each way a contact ends and a new one between the same pieces (or pieces given the same broadphase slot) must
+    // begin: a contact remembered too long would let the box fall through the ground.
+    [InlineData("lifted clear and dropped again")]
+    [InlineData("switched off, another box made, switched on")]
+    [InlineData("destroyed and another box made in its place")]
+    public void PiecesThatPartMeetAgain(string how)
+    {
+        var ground = _rig.Ground();
+        var box = _rig.Box(new Vector2(0, 0.6f), Vector2.One);
+        _rig.Host.RunSeconds(1);
+        GameObject? other = null;
+        switch (how)
+        {
+            case "lifted clear and dropped again":
+                box.Transform.Position = new Vector3(0, 4, 0);
+                break;
+            case "switched off, another box made, switched on":
+                box.SetActive(false);
+                _rig.Host.RunFrames(1);
+                other = _rig.Box(new Vector2(3, 0.6f), Vector2.One);
+                _rig.Host.RunFrames(1);
+                box.Transform.Position = new Vector3(0, 2, 0);
+                box.SetActive(true);
+                break;
+            default:
+                _rig.World.Destroy(box);
+                _rig.Host.RunFrames(1);
+                box = _rig.Box(new Vector2(0, 2), Vector2.One);
+                break;
+        }
+        _rig.Host.RunSeconds(2);
+        Assert.InRange(PhysicsRig.Pos(box).Y, 0.45f, 0.55f);
+        Assert.True(box.GetComponent<Collider2D>()!.IsTouching(ground.GetComponent<Collider2D>()!), $"{how}: not on the ground");
+        if (other is not null) Assert.InRange(PhysicsRig.Pos(other).Y, 0.45f, 0.55f);
+    }
+
     [Theory]
     [InlineData(RigidbodyType.Static)]
     [InlineData(RigidbodyType.Kinematic)]

@@ -126,7 +126,16 @@ public class DynamicTreeBroadPhase<TNode> : IBroadPhase<TNode> where TNode : str
 		}
 		_moveBuffer[_moveCount] = proxyId;
 		_moveCount++;
+		// Inkbridge patch: see QueryCallback.
+		if (proxyId >= _moved.Length)
+		{
+			Array.Resize(ref _moved, Math.Max(proxyId + 1, _moved.Length * 2));
+		}
+		_moved[proxyId] = true;
 	}
+
+	// Inkbridge patch: whether a proxy is in the move buffer, by proxy id.
+	private bool[] _moved = new bool[16];
 
 	// Inkbridge patch: room for this many pairs ahead of a step.
 	internal void ReservePairs(int count)
@@ -142,6 +151,10 @@ public class DynamicTreeBroadPhase<TNode> : IBroadPhase<TNode> where TNode : str
 
 	private void UnBufferMove(int proxyId)
 	{
+		if (proxyId < _moved.Length)
+		{
+			_moved[proxyId] = false;
+		}
 		for (int i = 0; i < _moveCount; i++)
 		{
 			if (_moveBuffer[i] == proxyId)
@@ -159,6 +172,13 @@ public class DynamicTreeBroadPhase<TNode> : IBroadPhase<TNode> where TNode : str
 	private bool QueryCallback(int proxyId)
 	{
 		if (proxyId == _queryProxyId)
+		{
+			return true;
+		}
+		// Inkbridge patch: of two proxies that both moved, only the one with the higher id reports the pair; the
+		// other's query would report it again, only for the sort below to drop it. In a falling pile nearly every
+		// proxy moves, so this halves the pairs to sort and look up.
+		if (proxyId > _queryProxyId && proxyId < _moved.Length && _moved[proxyId])
 		{
 			return true;
 		}
@@ -225,6 +245,14 @@ public class DynamicTreeBroadPhase<TNode> : IBroadPhase<TNode> where TNode : str
 			{
 				AABB aabb = _tree.GetFatAABB(_queryProxyId);
 				_tree.Query(_queryCallbackCache, ref aabb);
+			}
+		}
+		// Inkbridge patch: the moved flags are read by every query above, so they are cleared only after all of them.
+		for (int i = 0; i < _moveCount; i++)
+		{
+			if (_moveBuffer[i] != -1)
+			{
+				_moved[_moveBuffer[i]] = false;
 			}
 		}
 		_moveCount = 0;

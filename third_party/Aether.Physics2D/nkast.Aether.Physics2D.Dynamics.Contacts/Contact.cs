@@ -62,6 +62,9 @@ public class Contact
 
 	internal int _toiCount;
 
+	// Inkbridge patch: the broadphase pair this contact was made for (see ContactManager.AddPair).
+	internal long _pairKey;
+
 	internal float _toi;
 
 	/// <summary>

@@ -97,19 +97,12 @@ public class ContactManager
 		{
 			return;
 		}
-		for (ContactEdge contactEdge = body2.ContactList; contactEdge != null; contactEdge = contactEdge.Next)
+		// Inkbridge patch: look the pair up in a set of the pairs that have a contact, instead of walking body2's
+		// contacts; in a pile every body has dozens (one per pair of pieces whose bounds overlap).
+		long pairKey = PairKey(proxyIdA, proxyIdB);
+		if (_pairsWithContact.Contains(pairKey))
 		{
-			if (contactEdge.Other == body)
-			{
-				Fixture fixtureA = contactEdge.Contact.FixtureA;
-				Fixture fixtureB = contactEdge.Contact.FixtureB;
-				int childIndexA = contactEdge.Contact.ChildIndexA;
-				int childIndexB = contactEdge.Contact.ChildIndexB;
-				if ((fixtureA == fixture && fixtureB == fixture2 && childIndexA == childIndex && childIndexB == childIndex2) || (fixtureA == fixture2 && fixtureB == fixture && childIndexA == childIndex2 && childIndexB == childIndex))
-				{
-					return;
-				}
-			}
+			return;
 		}
 		if (!body2.ShouldCollide(body) || !ShouldCollide(fixture, fixture2))
 		{
@@ -133,6 +126,9 @@ public class ContactManager
 		Contact contact = Contact.Create(this, fixture, childIndex, fixture2, childIndex2);
 		if (contact != null)
 		{
+			// Inkbridge patch: see the lookup above.
+			contact._pairKey = pairKey;
+			_pairsWithContact.Add(pairKey);
 			fixture = contact.FixtureA;
 			fixture2 = contact.FixtureB;
 			body = fixture.Body;
@@ -173,9 +169,19 @@ public class ContactManager
 		BroadPhase.UpdatePairs(OnBroadphaseCollision);
 	}
 
+	// Inkbridge patch: the broadphase pairs (lower proxy id first) that have a contact now. A contact is always
+	// destroyed before its fixtures' proxies are made again, so a proxy id in here never means another fixture.
+	private readonly HashSet<long> _pairsWithContact = new HashSet<long>();
+
+	private static long PairKey(int proxyIdA, int proxyIdB)
+	{
+		return ((long)Math.Min(proxyIdA, proxyIdB) << 32) | (uint)Math.Max(proxyIdA, proxyIdB);
+	}
+
 	// Inkbridge patch: fills the pool so that count contacts can exist at once without a new one.
 	internal void ReserveContacts(int count)
 	{
+		_pairsWithContact.EnsureCapacity(count);
 		int have = ContactCount;
 		for (Contact c = _contactPoolList.Next; c != _contactPoolList && have < count; c = c.Next)
 		{
@@ -208,6 +214,8 @@ public class ContactManager
 		contact.Next = null;
 		contact.Prev = null;
 		ContactCount--;
+		// Inkbridge patch: see AddPair.
+		_pairsWithContact.Remove(contact._pairKey);
 		if (contact._nodeA == body.ContactList)
 		{
 			body.ContactList = contact._nodeA.Next;

@@ -19,6 +19,9 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
 
     public Toggle? recButtonState;
 
+    // The event passes the direction as an object: boxed once here, not at every press.
+    private static readonly object[] boxedDirections = [0, 1, 2, 3];
+
     /// <summary>Pushes the space truck one physics step in a direction; unset outside the space world.</summary>
     public Action<DurectionTruck>? spacePush;
 
@@ -48,7 +51,7 @@ public sealed class GameUIHandle : Singleton<GameUIHandle>
         if (InputLocked) return;
         Truck.instance?.TruckMove(true, (DurectionTruck)dir);
         PlayTruckMove(true);
-        EventManager.SetEvent(eOnStartMoveButton, dir);
+        EventManager.SetEvent(eOnStartMoveButton, dir >= 0 && dir < boxedDirections.Length ? boxedDirections[dir] : dir);
     }
 
     public void OnStopMoveButton(int dir)
