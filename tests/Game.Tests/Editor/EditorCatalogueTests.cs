@@ -20,4 +20,20 @@ public sealed class EditorCatalogueTests : IDisposable
         Assert.Equal(["Truck", "Crate", "Target", "Star", "Bomb", "Box"], names.Skip(truck).Take(6));
         Assert.Contains("Seesaw", names.Skip(truck + 6));
     }
+
+    /// <summary>A piece added without a label shows its raw template name, in English, to a Chinese player.</summary>
+    [Fact]
+    public void Every_shape_a_kit_offers_is_named_in_both_languages()
+    {
+        foreach (var info in new[] { WorldTable.Ground, WorldTable.Underwater })
+        {
+            var entries = EditorCatalogue.Entries(_rig.World, info);
+            Assert.NotEmpty(entries);
+            Assert.All(entries, e =>
+            {
+                var raw = e.Template[(e.Template.LastIndexOf('/') + 1)..];
+                Assert.False(e.Chinese == raw, $"{info.Name}: {e.Template} has no Chinese name");
+            });
+        }
+    }
 }
