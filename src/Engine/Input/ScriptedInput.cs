@@ -16,6 +16,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Moves the mouse in the next frame.</summary>
     public ScriptedInput MoveMouse(Vector2 position) => Add(s => s.SetMousePosition(position));
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> this frame (positive away from the player).</summary>
+    public ScriptedInput Wheel(float notches) => Add(s => s.AddWheel(notches));
+
     /// <summary>Moves the mouse and presses button 0 in the next frame.</summary>
     public ScriptedInput Press(Vector2 position, int button = 0) => Add(s =>
     {

@@ -61,12 +61,19 @@ public static class EditorUi
             p.openPositionPoint = 8;
             p.closePositionPoint = -PanelWidth - 12;
         });
+        go.GetComponent<RectTransform>()!.ClipsChildren = true;
+        var list = HudWidgets.Node(world, "Entries", go.Transform, Anchor.TopLeft, Vector2.Zero, new Vector2(PanelWidth, height));
+        go.AddComponent<ShapeListScroll>(s =>
+        {
+            s.content = list.GetComponent<RectTransform>();
+            s.contentHeight = height;
+        });
         entries = [];
         for (var i = 0; i < catalogue.Count; i++)
         {
             var (template, chinese, english) = catalogue[i];
             var at = new Vector2(8 + (i % 2) * (EntrySize + 4), -8 - (i / 2) * (EntrySize + 6));
-            var entry = HudWidgets.Node(world, "Entry " + template, go.Transform, Anchor.TopLeft, at, new Vector2(EntrySize));
+            var entry = HudWidgets.Node(world, "Entry " + template, list.Transform, Anchor.TopLeft, at, new Vector2(EntrySize));
             var back = HudWidgets.Panel(entry, Color.White, 12);
             back.OutlineWidth = 2;
             entry.AddComponent<Button>();

@@ -164,7 +164,9 @@ public sealed class EditorControllerTests : IDisposable
     [MemberData(nameof(GroundCatalogue))]
     public void Every_shape_of_the_list_can_be_added_picked_and_dragged_and_stays_still_meanwhile(string template)
     {
-        _rig.Host.Click(_rig.Ui.Entries.Single(e => e.sObjectPref == template));
+        var entry = _rig.Ui.Entries.Single(e => e.sObjectPref == template);
+        _rig.ScrollTo(entry);
+        _rig.Host.Click(entry);
         var added = _rig.Selected!;
         _rig.Tap(new Vector2(-3, 0));
         _rig.Host.RunSeconds(1);

@@ -78,6 +78,19 @@ internal sealed class EditorRig : IDisposable
 
     public void Drag(Vector2 from, Vector2 to) => Host.Drag(Screen(from), Screen(to), steps: 6);
 
+    /// <summary>Wheels the shape list until <paramref name="entry"/> lies wholly inside it, as a designer would.</summary>
+    public void ScrollTo(ListStaticObject entry)
+    {
+        var panel = Ui.Objects.GetComponent<Engine.UI.RectTransform>()!;
+        var rect = entry.GetComponent<Engine.UI.RectTransform>()!;
+        for (var i = 0; i < 40 && rect.Rect.Y + rect.Rect.Height > panel.Rect.Y + panel.Rect.Height + 0.5f; i++)
+        {
+            var view = panel.Rect;
+            Host.Input.MoveMouse(new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2)).Wheel(-1).NextFrame();
+            Host.RunFrames(2);
+        }
+    }
+
     public void Key(Engine.Input.Key key, params Engine.Input.Key[] held)
     {
         foreach (var h in held) Host.Input.KeyDown(h);
