@@ -109,7 +109,7 @@ public sealed class ConveyorTests
         var belt = rig.World.Templates.Instantiate(template, new Vector3(2, 0, 0))!;
         belt.Transform.LocalScale = new Vector3(stretch, 1, 1);
         var half = ConveyorTemplate.Length * stretch / 2;
-        // Long enough for every chevron to come round the end at least once.
+        // A second of running moves every chevron more than a spacing, so between them they pass every point of the span.
         for (var frame = 0; frame < 60; frame++)
         {
             rig.Host.RunFrames(1);
