@@ -11,7 +11,7 @@ namespace Game.Worlds.Ground;
 public sealed class Drawbridge : Component
 {
     /// <summary>How far the leaf leans onto its stop, in degrees, before anything pushes it.</summary>
-    public const float Lean = 1.5f;
+    public const float Lean = 0.5f;
 
     public HingeJoint2D? hinge;
 
