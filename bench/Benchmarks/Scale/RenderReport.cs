@@ -77,7 +77,8 @@ internal static class RenderReport
             host.Run(world);
             var log = host.FrameTimes!;
             Console.WriteLine($"{worldName}:{level} window 1280 x 720, {Lines} lines ({OnScreen(world)} on screen at the end){(still ? ", still" : "")}: "
-                + log.Summary(skip: SettleFrames));
+                + log.Summary(skip: SettleFrames)
+                + $"; cached layer held {world.Rendering.LayerCovered} of {world.Rendering.RendererCount} renderers at the end, recorded {world.Rendering.LayerBuilds} times");
         }
         if (times is null) File.Delete(timesPath);
     }

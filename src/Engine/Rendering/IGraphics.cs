@@ -30,6 +30,25 @@ public interface IGraphics
     /// <summary>Back to the screen.</summary>
     void EndTarget();
 
+    /// <summary>True when the surface keeps a cached layer (<see cref="BeginLayer"/> and <see cref="DrawLayer"/> work).</summary>
+    bool KeepsLayer => false;
+
+    /// <summary>
+    /// Starts recording the bottom of the screen's picture into the surface's cached layer, replacing what it
+    /// held: the frame's clear, then whatever is drawn until <see cref="EndLayer"/>. Returns false, and records
+    /// nothing, when the surface keeps no layer (drawing then goes to the screen as usual).
+    /// </summary>
+    bool BeginLayer() => false;
+
+    /// <summary>Ends the recording begun by <see cref="BeginLayer"/>; drawing goes to the screen again.</summary>
+    void EndLayer() { }
+
+    /// <summary>
+    /// Puts the cached layer on the screen pixel for pixel, in place of everything drawn so far this frame.
+    /// Returns false when there is none or the window has changed size since it was recorded.
+    /// </summary>
+    bool DrawLayer() => false;
+
     /// <summary>Limits drawing to <paramref name="rect"/> (screen pixels, intersected with any clip already active).</summary>
     void PushClip(Rect rect);
 

@@ -6,7 +6,9 @@ namespace Engine.Rendering;
 /// Draws the world's cameras, renderers and canvases through an <see cref="IGraphics"/>. Each frame: cameras
 /// with a target first, then the screen cameras, each group by <see cref="Camera.Depth"/> (then creation); per
 /// camera its background gradient in pixels, then its renderers in the order documented on
-/// <see cref="Renderer"/>; last the UI on top of everything.
+/// <see cref="Renderer"/>; last the UI on top of everything. On a surface that keeps a layer, the first screen
+/// camera's background and the renderers at the start of the order that have stopped changing are drawn once
+/// into it and then copied each frame (see <see cref="ScreenLayer"/>).
 /// </summary>
 public sealed class RenderSystem
 {
@@ -16,6 +18,7 @@ public sealed class RenderSystem
     private static long _sequence;
 
     private readonly World _world;
+    private readonly ScreenLayer _layer = new();
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private DrawKey[] _keys = new DrawKey[64];
@@ -53,6 +56,15 @@ public sealed class RenderSystem
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>Times the cached layer has been recorded (a surface without one never records it).</summary>
+    public int LayerBuilds => _layer.Builds;
+
+    /// <summary>
+    /// How many renderers at the start of the draw order the last frame took from the cached layer instead of
+    /// drawing them (counting those the camera doesn't show among them).
+    /// </summary>
+    public int LayerCovered { get; private set; }
+
     /// <summary>Number of enabled renderers known to the system.</summary>
     public int RendererCount => _renderers.Count;
 
@@ -65,11 +77,16 @@ public sealed class RenderSystem
         var cameras = SortCameras();
         for (var i = 0; i < cameras; i++)
         {
-            if (_cameraOrder[i].Target is not null) DrawCamera(graphics, _cameraOrder[i], drawn);
+            if (_cameraOrder[i].Target is not null) DrawCamera(graphics, _cameraOrder[i], drawn, -1);
         }
+        var layered = !graphics.KeepsLayer;
+        LayerCovered = 0;
         for (var i = 0; i < cameras; i++)
         {
-            if (_cameraOrder[i].Target is null) DrawCamera(graphics, _cameraOrder[i], drawn);
+            var camera = _cameraOrder[i];
+            if (camera.Target is not null || !camera.IsActiveAndEnabled) continue;
+            DrawCamera(graphics, camera, drawn, layered ? -1 : 0);
+            layered = true;
         }
         CurrentCamera = null;
         Array.Clear(_cameraOrder, 0, cameras);
@@ -87,26 +104,77 @@ public sealed class RenderSystem
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
-    private void DrawCamera(IGraphics g, Camera camera, int count)
+    /// <summary>
+    /// Draws one camera; <paramref name="layer"/> is -1 for a camera that doesn't use the cached layer, else
+    /// the camera is the first on screen and may.
+    /// </summary>
+    private void DrawCamera(IGraphics g, Camera camera, int count, int layer)
     {
         if (!camera.IsActiveAndEnabled) return;
         CurrentCamera = camera;
         var view = camera.View;
         var target = camera.Target;
+        var from = layer < 0 ? 0 : FromLayer(g, camera, view, count);
         if (target is not null) g.BeginTarget(target, camera.BackgroundBottom);
+        if (from == 0) DrawBackground(g, camera, view);
+        DrawRange(g, camera, view, from, count);
+        if (target is not null) g.EndTarget();
+    }
+
+    /// <summary>Puts the cached layer on screen, recording it first when it is out of date; returns how many renderers it holds.</summary>
+    private int FromLayer(IGraphics g, Camera camera, in CameraView view, int count)
+    {
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        var covered = _layer.Plan(camera, view, _keys, count, Background, out var rebuild);
+        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (covered == 0) return 0;
+        var drew = !rebuild && g.DrawLayer();
+        var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        XPlan += t1 - t0; XBlit += t2 - t1; XN++;
+        if (XN % 300 == 0) Console.WriteLine($"plan {XPlan / (double)XN / System.Diagnostics.Stopwatch.Frequency * 1000:F3} ms blit {XBlit / (double)XN / System.Diagnostics.Stopwatch.Frequency * 1000:F3} ms");
+        if (drew)
+        {
+            LayerCovered = covered;
+            return covered;
+        }
+        if (!g.BeginLayer())
+        {
+            _layer.Lost();
+            return 0;
+        }
+        DrawBackground(g, camera, view);
+        DrawRange(g, camera, view, 0, covered);
+        g.EndLayer();
+        _layer.Recorded();
+        if (!g.DrawLayer())
+        {
+            _layer.Lost();
+            return 0;
+        }
+        LayerCovered = covered;
+        return covered;
+    }
+
+    private long XPlan, XBlit, XN;
+
+    private static void DrawBackground(IGraphics g, Camera camera, in CameraView view)
+    {
         if (camera.BackgroundTop.A > 0 || camera.BackgroundBottom.A > 0)
         {
             g.FillGradientRect(view.Viewport, camera.BackgroundTop, camera.BackgroundBottom);
         }
+    }
+
+    private void DrawRange(IGraphics g, Camera camera, in CameraView view, int from, int to)
+    {
         g.BeginCamera(view);
         var mask = camera.CullingMask;
-        for (var i = 0; i < count; i++)
+        for (var i = from; i < to; i++)
         {
             var r = _keys[i].Renderer;
             if (r.IsActiveAndEnabled && (mask & (1 << r.GameObject.Layer)) != 0) r.Draw(g);
         }
         g.EndCamera();
-        if (target is not null) g.EndTarget();
     }
 
     /// <summary>

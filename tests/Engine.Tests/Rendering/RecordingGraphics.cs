@@ -39,6 +39,34 @@ public sealed class RecordingGraphics(Vector2? designSize = null) : IGraphics
     public void BeginTarget(RenderTarget target, Color clear) => Calls.Add("BeginTarget");
     public void EndTarget() => Calls.Add("EndTarget");
     public void PushClip(Rect rect) => Calls.Add("PushClip");
+
+    /// <summary>Whether the surface keeps a cached layer, as a window does; off by default.</summary>
+    public bool KeepsLayer { get; set; }
+
+    private bool _layerRecorded;
+
+    /// <summary>What a window does when it changes size: the layer it held no longer fits.</summary>
+    public void LoseLayer() => _layerRecorded = false;
+
+    public bool BeginLayer()
+    {
+        if (!KeepsLayer) return false;
+        Calls.Add("BeginLayer");
+        return true;
+    }
+
+    public void EndLayer()
+    {
+        Calls.Add("EndLayer");
+        _layerRecorded = true;
+    }
+
+    public bool DrawLayer()
+    {
+        if (!_layerRecorded) return false;
+        Calls.Add("DrawLayer");
+        return true;
+    }
     public void PopClip() => Calls.Add("PopClip");
 
     public void FillConvex(ReadOnlySpan<Vector2> points, Color color)

@@ -1,0 +1,120 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Keeps the book on what the first screen camera may draw from the surface's cached layer: its background and
+/// the longest run at the start of the draw order whose renderers have all looked the same (by
+/// <see cref="Renderer.AddLook"/>) for <see cref="StillFramesNeeded"/> frames, seen through a view that has
+/// stayed put as long. Most of a level's picture (sky, backdrop, ground, lines at rest) then costs one copy a
+/// frame; anything that changes drops itself and everything drawn after it out of the layer at once, so the
+/// layer is never stale. The wait keeps a moving camera or a falling line from rebuilding the layer every frame.
+/// </summary>
+internal sealed class ScreenLayer
+{
+    /// <summary>Frames a renderer (or the view) must stay the same before it is drawn from the layer.</summary>
+    public const int StillFramesNeeded = 30;
+
+    /// <summary>
+    /// Camera moves smaller than this (pixels) keep the view still: a follow camera easing to rest creeps by
+    /// fractions of a pixel for seconds, which no one can see.
+    /// </summary>
+    public const float CreepPixels = 0.02f;
+
+    private const ulong Off = 1;
+
+    private CameraView _view;
+    private Color _top;
+    private Color _bottom;
+    private Color _clear;
+    private bool _hasView;
+    private int _viewStill;
+    private bool _built;
+    private ulong _builtKey;
+
+    /// <summary>Times the layer has been recorded.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>
+    /// Looks at this frame's renderers (<paramref name="keys"/> in draw order) and returns how many at the start
+    /// may come from the layer (0: draw everything as usual), and whether the layer must be recorded afresh
+    /// for that.
+    /// </summary>
+    public int Plan(Camera camera, in CameraView view, DrawKey[] keys, int count, Color clear, out bool rebuild)
+    {
+        TrackView(camera, view, clear);
+        var key = new LookHash();
+        key.Add(_view.Center);
+        key.Add(_view.WorldHeight);
+        key.Add(_view.TargetSize);
+        key.Add(_view.Viewport.X);
+        key.Add(_view.Viewport.Y);
+        key.Add(_view.Viewport.Width);
+        key.Add(_view.Viewport.Height);
+        key.Add(_top);
+        key.Add(_bottom);
+        key.Add(_clear);
+        var mask = camera.CullingMask;
+        var covered = _viewStill >= StillFramesNeeded ? -1 : 0;
+        for (var i = 0; i < count; i++)
+        {
+            var r = keys[i].Renderer;
+            // Renderers this camera doesn't show neither break the run nor change the picture.
+            if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+            var look = Look(r, out var cacheable);
+            if (cacheable && look == r.LastLook) r.StillFrames = Math.Min(r.StillFrames + 1, StillFramesNeeded);
+            else r.StillFrames = 0;
+            r.LastLook = look;
+            if (covered >= 0) continue;
+            if (r.StillFrames < StillFramesNeeded)
+            {
+                covered = i;
+                continue;
+            }
+            key.Add(look);
+        }
+        if (covered < 0) covered = count;
+        key.Add(covered);
+        rebuild = covered > 0 && (!_built || key.Value != _builtKey);
+        if (rebuild) _builtKey = key.Value;
+        return covered;
+    }
+
+    /// <summary>Notes that the layer was recorded as the last <see cref="Plan"/> asked.</summary>
+    public void Recorded()
+    {
+        _built = true;
+        Builds++;
+    }
+
+    /// <summary>Forgets the layer (the surface has none): the next plan that covers anything records it.</summary>
+    public void Lost() => _built = false;
+
+    private void TrackView(Camera camera, in CameraView view, Color clear)
+    {
+        var ppu = view.PixelsPerUnit;
+        var same = _hasView
+            && view.WorldHeight == _view.WorldHeight && view.TargetSize == _view.TargetSize && view.Viewport == _view.Viewport
+            && (view.Center - _view.Center).Length() * ppu < CreepPixels
+            && camera.BackgroundTop == _top && camera.BackgroundBottom == _bottom && clear == _clear;
+        if (same)
+        {
+            _viewStill = Math.Min(_viewStill + 1, StillFramesNeeded);
+            return;
+        }
+        _view = view;
+        _top = camera.BackgroundTop;
+        _bottom = camera.BackgroundBottom;
+        _clear = clear;
+        _hasView = true;
+        _viewStill = 0;
+    }
+
+    private static ulong Look(Renderer r, out bool cacheable)
+    {
+        cacheable = true;
+        if (!r.IsActiveAndEnabled) return Off;
+        var hash = new LookHash();
+        hash.Add(r.Sequence);
+        cacheable = r.AddLook(ref hash);
+        return hash.Value;
+    }
+}
