@@ -78,7 +78,9 @@ internal static class RenderReport
             var log = host.FrameTimes!;
             Console.WriteLine($"{worldName}:{level} window 1280 x 720, {Lines} lines ({OnScreen(world)} on screen at the end){(still ? ", still" : "")}: "
                 + log.Summary(skip: SettleFrames)
-                + $"; cached layer held {world.Rendering.LayerCovered} of {world.Rendering.RendererCount} renderers at the end, recorded {world.Rendering.LayerBuilds} times");
+                + $"; cached layer held {world.Rendering.LayerCovered} of {world.Rendering.RendererCount} renderers and {world.Rendering.LayerUiCovered} UI elements at the end"
+                + (world.Rendering.LayerStoppedAt is { } stop ? $" (up to '{stop.GameObject.Name}')" : "")
+                + $", recorded {world.Rendering.LayerBuilds} times");
         }
         if (times is null) File.Delete(timesPath);
     }

@@ -19,6 +19,7 @@ public sealed class RenderSystem
 
     private readonly World _world;
     private readonly ScreenLayer _layer = new();
+    private int _uiCovered;
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private DrawKey[] _keys = new DrawKey[64];
@@ -65,6 +66,12 @@ public sealed class RenderSystem
     /// </summary>
     public int LayerCovered { get; private set; }
 
+    /// <summary>The renderer that kept the rest of the last frame out of the cached layer (it or its look changes, or it can't be cached).</summary>
+    internal Renderer? LayerStoppedAt => _layer.StoppedAt;
+
+    /// <summary>UI elements, from the start of the UI's draw order, the last frame took from the cached layer.</summary>
+    public int LayerUiCovered => _uiCovered;
+
     /// <summary>Number of enabled renderers known to the system.</summary>
     public int RendererCount => _renderers.Count;
 
@@ -79,18 +86,28 @@ public sealed class RenderSystem
         {
             if (_cameraOrder[i].Target is not null) DrawCamera(graphics, _cameraOrder[i], drawn, -1);
         }
-        var layered = !graphics.KeepsLayer;
         LayerCovered = 0;
+        _uiCovered = 0;
+        var screenCameras = 0;
+        for (var i = 0; i < cameras; i++)
+        {
+            if (_cameraOrder[i].Target is null && _cameraOrder[i].IsActiveAndEnabled) screenCameras++;
+        }
+        // The UI lies on top of every camera's picture, so it may join the layer only above the one camera's.
+        var uiStill = 0;
+        ulong uiKey = 0;
+        if (graphics.KeepsLayer && screenCameras == 1) uiStill = _world.Ui.PlanLayer(graphics, out uiKey);
+        var layered = !graphics.KeepsLayer;
         for (var i = 0; i < cameras; i++)
         {
             var camera = _cameraOrder[i];
             if (camera.Target is not null || !camera.IsActiveAndEnabled) continue;
-            DrawCamera(graphics, camera, drawn, layered ? -1 : 0);
+            DrawCamera(graphics, camera, drawn, layered ? -1 : uiStill, uiKey);
             layered = true;
         }
         CurrentCamera = null;
         Array.Clear(_cameraOrder, 0, cameras);
-        _world.Ui.Draw(graphics);
+        _world.Ui.Draw(graphics, _uiCovered, int.MaxValue);
         graphics.EndFrame();
     }
 
@@ -105,57 +122,57 @@ public sealed class RenderSystem
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
     /// <summary>
-    /// Draws one camera; <paramref name="layer"/> is -1 for a camera that doesn't use the cached layer, else
-    /// the camera is the first on screen and may.
+    /// Draws one camera; <paramref name="uiStill"/> is -1 for a camera that doesn't use the cached layer, else
+    /// the camera is the first on screen and may, with that many UI elements from the start of the UI's order
+    /// (fingerprint <paramref name="uiKey"/>) over it when its whole picture is in the layer.
     /// </summary>
-    private void DrawCamera(IGraphics g, Camera camera, int count, int layer)
+    private void DrawCamera(IGraphics g, Camera camera, int count, int uiStill, ulong uiKey = 0)
     {
         if (!camera.IsActiveAndEnabled) return;
         CurrentCamera = camera;
         var view = camera.View;
         var target = camera.Target;
-        var from = layer < 0 ? 0 : FromLayer(g, camera, view, count);
+        var from = uiStill < 0 ? -1 : FromLayer(g, camera, view, count, uiStill, uiKey);
         if (target is not null) g.BeginTarget(target, camera.BackgroundBottom);
-        if (from == 0) DrawBackground(g, camera, view);
+        if (from < 0) DrawBackground(g, camera, view);
+        from = Math.Max(from, 0);
         DrawRange(g, camera, view, from, count);
         if (target is not null) g.EndTarget();
     }
 
-    /// <summary>Puts the cached layer on screen, recording it first when it is out of date; returns how many renderers it holds.</summary>
-    private int FromLayer(IGraphics g, Camera camera, in CameraView view, int count)
+    /// <summary>
+    /// Puts the cached layer on screen, recording it first when it is out of date; returns how many renderers it
+    /// holds (and sets how many UI elements it holds), or -1 when it isn't used this frame.
+    /// </summary>
+    private int FromLayer(IGraphics g, Camera camera, in CameraView view, int count, int uiStill, ulong uiKey)
     {
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        var covered = _layer.Plan(camera, view, _keys, count, Background, out var rebuild);
-        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (covered == 0) return 0;
-        var drew = !rebuild && g.DrawLayer();
-        var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-        XPlan += t1 - t0; XBlit += t2 - t1; XN++;
-        if (XN % 300 == 0) Console.WriteLine($"plan {XPlan / (double)XN / System.Diagnostics.Stopwatch.Frequency * 1000:F3} ms blit {XBlit / (double)XN / System.Diagnostics.Stopwatch.Frequency * 1000:F3} ms");
-        if (drew)
+        var covered = _layer.Plan(camera, view, _keys, count, Background, out var key);
+        var ui = covered == count && _layer.ViewStill ? uiStill : 0;
+        if (covered == 0 && ui == 0) return -1;
+        key.Add(ui);
+        key.Add((long)uiKey);
+        if (_layer.Stale(key.Value) || !g.DrawLayer())
         {
-            LayerCovered = covered;
-            return covered;
-        }
-        if (!g.BeginLayer())
-        {
-            _layer.Lost();
-            return 0;
-        }
-        DrawBackground(g, camera, view);
-        DrawRange(g, camera, view, 0, covered);
-        g.EndLayer();
-        _layer.Recorded();
-        if (!g.DrawLayer())
-        {
-            _layer.Lost();
-            return 0;
+            if (!g.BeginLayer())
+            {
+                _layer.Lost();
+                return -1;
+            }
+            DrawBackground(g, camera, view);
+            DrawRange(g, camera, view, 0, covered);
+            if (ui > 0) _world.Ui.Draw(g, 0, ui);
+            g.EndLayer();
+            _layer.Recorded(key.Value);
+            if (!g.DrawLayer())
+            {
+                _layer.Lost();
+                return -1;
+            }
         }
         LayerCovered = covered;
+        _uiCovered = ui;
         return covered;
     }
-
-    private long XPlan, XBlit, XN;
 
     private static void DrawBackground(IGraphics g, Camera camera, in CameraView view)
     {

@@ -30,18 +30,24 @@ internal sealed class ScreenLayer
     private bool _built;
     private ulong _builtKey;
 
+    /// <summary>True once the view has stayed put long enough for the layer.</summary>
+    public bool ViewStill => _viewStill >= StillFramesNeeded;
+
+    /// <summary>The renderer that ended the still run last frame (null: none did), for anyone asking why.</summary>
+    public Renderer? StoppedAt { get; private set; }
+
     /// <summary>Times the layer has been recorded.</summary>
     public int Builds { get; private set; }
 
     /// <summary>
     /// Looks at this frame's renderers (<paramref name="keys"/> in draw order) and returns how many at the start
-    /// may come from the layer (0: draw everything as usual), and whether the layer must be recorded afresh
-    /// for that.
+    /// may come from the layer (0: draw everything as usual), with the fingerprint of that picture in
+    /// <paramref name="key"/>. The view must have been still as long as the renderers.
     /// </summary>
-    public int Plan(Camera camera, in CameraView view, DrawKey[] keys, int count, Color clear, out bool rebuild)
+    public int Plan(Camera camera, in CameraView view, DrawKey[] keys, int count, Color clear, out LookHash key)
     {
         TrackView(camera, view, clear);
-        var key = new LookHash();
+        key = new LookHash();
         key.Add(_view.Center);
         key.Add(_view.WorldHeight);
         key.Add(_view.TargetSize);
@@ -54,6 +60,7 @@ internal sealed class ScreenLayer
         key.Add(_clear);
         var mask = camera.CullingMask;
         var covered = _viewStill >= StillFramesNeeded ? -1 : 0;
+        StoppedAt = null;
         for (var i = 0; i < count; i++)
         {
             var r = keys[i].Renderer;
@@ -67,21 +74,24 @@ internal sealed class ScreenLayer
             if (r.StillFrames < StillFramesNeeded)
             {
                 covered = i;
+                StoppedAt = r;
                 continue;
             }
             key.Add(look);
         }
         if (covered < 0) covered = count;
         key.Add(covered);
-        rebuild = covered > 0 && (!_built || key.Value != _builtKey);
-        if (rebuild) _builtKey = key.Value;
         return covered;
     }
 
-    /// <summary>Notes that the layer was recorded as the last <see cref="Plan"/> asked.</summary>
-    public void Recorded()
+    /// <summary>True when the layer doesn't hold the picture of <paramref name="key"/>.</summary>
+    public bool Stale(ulong key) => !_built || key != _builtKey;
+
+    /// <summary>Notes that the layer now holds the picture of <paramref name="key"/>.</summary>
+    public void Recorded(ulong key)
     {
         _built = true;
+        _builtKey = key;
         Builds++;
     }
 

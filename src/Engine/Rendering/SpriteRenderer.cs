@@ -41,6 +41,7 @@ public sealed class SpriteRenderer : Renderer
     {
         Affine2.Of(Transform).AddTo(ref hash);
         hash.AddIdentity(Sprite);
+        hash.Add(Sprite?.Layers.Count ?? -1);
         hash.Add(Size);
         hash.Add(FlipX);
         hash.Add(Color);

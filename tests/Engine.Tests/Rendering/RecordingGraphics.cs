@@ -91,7 +91,7 @@ public sealed class RecordingGraphics(Vector2? designSize = null) : IGraphics
     public void FillGradientRect(Rect rect, Color top, Color bottom) => Calls.Add("FillGradientRect");
     public void StrokeRoundedRect(Rect rect, float radius, float width, Color color) => Calls.Add("StrokeRoundedRect");
     public void DrawTargetInCircle(RenderTarget target, Vector2 center, float radius, Color tint) => Calls.Add("DrawTargetInCircle");
-    public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add("DrawText");
+    public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add("DrawText " + text);
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
     public ImageRgb? Capture() => null;
 }

@@ -136,6 +136,37 @@ public sealed class ScreenLayerTests
     }
 
     [Fact]
+    public void StillUiOverAWhollyStillPictureJoinsTheLayerAndAChangedLabelIsShownAtOnce()
+    {
+        _truck.Still = true;
+        var canvas = World.CreateObject("canvas").AddComponent<Engine.UI.Canvas>();
+        var panel = World.CreateObject("panel", canvas.Transform).AddComponent<Engine.UI.Image>();
+        panel.RectTransform.SetRect(Engine.UI.Anchor.TopLeft, new Vector2(10, -10), new Vector2(300, 80));
+        var label = World.CreateObject("label", panel.Transform).AddComponent<Engine.UI.Text>(t => t.Value = "Stars");
+        var badge = World.CreateObject("badge", canvas.Transform).AddComponent<Engine.UI.Image>();
+        World.CreateObject("count", canvas.Transform).AddComponent<Engine.UI.Text>(t => t.Value = "5");
+        void Pulse() => badge.Color = badge.Color.WithAlpha(0.5f + (World.Time.FrameCount % 20) / 40f);
+
+        for (var i = 0; i < Settle; i++)
+        {
+            Pulse();
+            _host.RunFrames();
+        }
+        Assert.Equal(2, World.Rendering.LayerUiCovered);
+        Pulse();
+        var frame = OneFrame();
+        Assert.Equal(["DrawLayer", "BeginCamera", "EndCamera", "FillRoundedRect", "DrawText 5", "EndFrame"], frame[1..]);
+
+        // A new language: the label must not show its old text for even one frame.
+        label.Value = "星星";
+        Pulse();
+        frame = OneFrame();
+        Assert.DoesNotContain("DrawText Stars", frame);
+        Assert.Contains("DrawText 星星", frame);
+        Assert.Equal(1, World.Rendering.LayerUiCovered);
+    }
+
+    [Fact]
     public void SpritesAndLinesChangeTheirLookWithWhatTheyDraw()
     {
         var sprite = World.CreateObject("sprite").AddComponent<SpriteRenderer>(s => s.Sprite = Sprites.Circle(Color.White));
