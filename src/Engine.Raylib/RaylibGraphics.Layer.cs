@@ -17,12 +17,18 @@ public sealed partial class RaylibGraphics
     private bool _layerValid;
     private bool _inLayer;
     private Engine.Color _frameClear;
+    private bool _layerOver;
+
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
     /// <inheritdoc/>
     public bool KeepsLayer => true;
 
     /// <inheritdoc/>
-    public unsafe bool BeginLayer()
+    public unsafe bool BeginLayer(bool over)
     {
         if (_inTarget || _inLayer) return false;
         if (_inCamera) EndCamera();
@@ -49,8 +55,18 @@ public sealed partial class RaylibGraphics
         Raylib_cs.Raylib.BeginTextureMode(new RenderTexture2D { Id = _layerFramebuffer, Texture = _layerRecorded });
         Rlgl.DisableBackfaceCulling();
         _inLayer = true;
+        _layerOver = over;
+        if (over)
+        {
+            // A clear sheet that keeps its colours multiplied by their cover, so it can be laid over the frame later
+            // with the same result as drawing its shapes there.
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            ApplyClip();
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        }
         // The texture has the window's size and the screen's mapping, so the frame's clip and clears apply as they are.
-        ClearFrame(_frameClear);
+        else ClearFrame(_frameClear);
         return true;
     }
 
@@ -59,6 +75,7 @@ public sealed partial class RaylibGraphics
     {
         if (!_inLayer) return;
         if (_inCamera) EndCamera();
+        if (_layerOver) Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndTextureMode();
         Rlgl.DisableBackfaceCulling();
@@ -91,9 +108,11 @@ public sealed partial class RaylibGraphics
         var width = Raylib_cs.Raylib.GetScreenWidth();
         var height = Raylib_cs.Raylib.GetScreenHeight();
         if (_layerShown.Width != width || _layerShown.Height != height) return false;
-        // The layer replaces the whole frame so far: blending would only cost time (and its alpha isn't the screen's).
+        // A bottom layer replaces the whole frame so far: blending would only cost time (and its alpha isn't the
+        // screen's). A sheet's colours are already multiplied by their cover.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        if (_layerOver) Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        else Rlgl.DisableColorBlend();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(_layerShown.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -110,7 +129,8 @@ public sealed partial class RaylibGraphics
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (_layerOver) Rlgl.SetBlendMode(BlendMode.Alpha);
+        else Rlgl.EnableColorBlend();
         return true;
     }
 

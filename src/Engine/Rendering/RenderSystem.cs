@@ -96,7 +96,8 @@ public sealed class RenderSystem
         // The UI lies on top of every camera's picture, so it may join the layer only above the one camera's.
         var uiStill = 0;
         ulong uiKey = 0;
-        if (graphics.KeepsLayer && screenCameras == 1) uiStill = _world.Ui.PlanLayer(graphics, out uiKey);
+        // While the camera moves nothing can come from the layer: the UI's walk waits until it stops.
+        if (graphics.KeepsLayer && screenCameras == 1 && _layer.ViewStill) uiStill = _world.Ui.PlanLayer(graphics, out uiKey);
         var layered = !graphics.KeepsLayer;
         for (var i = 0; i < cameras; i++)
         {
@@ -124,7 +125,7 @@ public sealed class RenderSystem
     /// <summary>
     /// Draws one camera; <paramref name="uiStill"/> is -1 for a camera that doesn't use the cached layer, else
     /// the camera is the first on screen and may, with that many UI elements from the start of the UI's order
-    /// (fingerprint <paramref name="uiKey"/>) over it when its whole picture is in the layer.
+    /// (fingerprint <paramref name="uiKey"/>) over it when the layer reaches the end of its picture.
     /// </summary>
     private void DrawCamera(IGraphics g, Camera camera, int count, int uiStill, ulong uiKey = 0)
     {
@@ -132,46 +133,73 @@ public sealed class RenderSystem
         CurrentCamera = camera;
         var view = camera.View;
         var target = camera.Target;
-        var from = uiStill < 0 ? -1 : FromLayer(g, camera, view, count, uiStill, uiKey);
+        var end = 0;
+        var start = uiStill < 0 ? -1 : FromLayer(g, camera, view, count, uiStill, uiKey, out end);
         if (target is not null) g.BeginTarget(target, camera.BackgroundBottom);
-        if (from < 0) DrawBackground(g, camera, view);
-        from = Math.Max(from, 0);
-        DrawRange(g, camera, view, from, count);
+        if (start < 0)
+        {
+            DrawBackground(g, camera, view);
+            DrawRange(g, camera, view, 0, count);
+        }
+        else if (start == 0)
+        {
+            DrawRange(g, camera, view, end, count);
+        }
+        else
+        {
+            DrawBackground(g, camera, view);
+            DrawRange(g, camera, view, 0, start);
+            if (!g.DrawLayer())
+            {
+                _layer.Lost();
+                _uiCovered = 0;
+                LayerCovered = 0;
+                DrawRange(g, camera, view, start, end);
+            }
+            DrawRange(g, camera, view, end, count);
+        }
         if (target is not null) g.EndTarget();
     }
 
     /// <summary>
-    /// Puts the cached layer on screen, recording it first when it is out of date; returns how many renderers it
-    /// holds (and sets how many UI elements it holds), or -1 when it isn't used this frame.
+    /// Records the cached layer when it is out of date and returns the first renderer it holds, up to
+    /// <paramref name="end"/>, or -1 when it isn't used this frame; sets how many UI elements it holds. A layer
+    /// from the start of the order replaces the frame at once; one further on is drawn by the caller over what
+    /// comes before it.
     /// </summary>
-    private int FromLayer(IGraphics g, Camera camera, in CameraView view, int count, int uiStill, ulong uiKey)
+    private int FromLayer(IGraphics g, Camera camera, in CameraView view, int count, int uiStill, ulong uiKey, out int end)
     {
-        var covered = _layer.Plan(camera, view, _keys, count, Background, out var key);
-        var ui = covered == count && _layer.ViewStill ? uiStill : 0;
-        if (covered == 0 && ui == 0) return -1;
-        key.Add(ui);
-        key.Add((long)uiKey);
-        if (_layer.Stale(key.Value) || !g.DrawLayer())
+        end = _layer.Plan(camera, view, _keys, count, Background, out var start, out var key);
+        var ui = end == count && _layer.ViewStill ? uiStill : 0;
+        if (end == start && ui == 0) return -1;
+        if (end == start) start = end = 0;
+        if (ui > 0)
         {
-            if (!g.BeginLayer())
+            key.Add(ui);
+            key.Add((long)uiKey);
+        }
+        var over = start > 0;
+        if (_layer.Stale(key.Value) || (!over && !g.DrawLayer()))
+        {
+            if (!g.BeginLayer(over))
             {
                 _layer.Lost();
                 return -1;
             }
-            DrawBackground(g, camera, view);
-            DrawRange(g, camera, view, 0, covered);
+            if (!over) DrawBackground(g, camera, view);
+            DrawRange(g, camera, view, start, end);
             if (ui > 0) _world.Ui.Draw(g, 0, ui);
             g.EndLayer();
             _layer.Recorded(key.Value);
-            if (!g.DrawLayer())
+            if (!over && !g.DrawLayer())
             {
                 _layer.Lost();
                 return -1;
             }
         }
-        LayerCovered = covered;
+        LayerCovered = end - start;
         _uiCovered = ui;
-        return covered;
+        return start;
     }
 
     private static void DrawBackground(IGraphics g, Camera camera, in CameraView view)

@@ -19,6 +19,9 @@ internal sealed class ScreenLayer
     /// </summary>
     public const float CreepPixels = 0.02f;
 
+    /// <summary>Fewest renderers in a run the layer holds over changing ones drawn before it.</summary>
+    public const int MinimumRunBehind = 8;
+
     private const ulong Off = 1;
 
     private CameraView _view;
@@ -40,48 +43,71 @@ internal sealed class ScreenLayer
     public int Builds { get; private set; }
 
     /// <summary>
-    /// Looks at this frame's renderers (<paramref name="keys"/> in draw order) and returns how many at the start
-    /// may come from the layer (0: draw everything as usual), with the fingerprint of that picture in
-    /// <paramref name="key"/>. The view must have been still as long as the renderers.
+    /// Looks at this frame's renderers (<paramref name="keys"/> in draw order) and returns the run of still ones
+    /// the layer may hold, [<paramref name="start"/>, end) (end = start: none), with the fingerprint of that
+    /// picture in <paramref name="key"/>. The run from the start of the order wins unless a longer one lies
+    /// further on; a run further on (behind it something keeps changing, a twinkling sky) must be worth a
+    /// blended copy over what is drawn before it. The view must have been still as long as the renderers.
     /// </summary>
-    public int Plan(Camera camera, in CameraView view, DrawKey[] keys, int count, Color clear, out LookHash key)
+    public int Plan(Camera camera, in CameraView view, DrawKey[] keys, int count, Color clear, out int start, out LookHash key)
     {
         TrackView(camera, view, clear);
-        key = new LookHash();
-        key.Add(_view.Center);
-        key.Add(_view.WorldHeight);
-        key.Add(_view.TargetSize);
-        key.Add(_view.Viewport.X);
-        key.Add(_view.Viewport.Y);
-        key.Add(_view.Viewport.Width);
-        key.Add(_view.Viewport.Height);
-        key.Add(_top);
-        key.Add(_bottom);
-        key.Add(_clear);
+        var head = new LookHash();
+        head.Add(_view.Center);
+        head.Add(_view.WorldHeight);
+        head.Add(_view.TargetSize);
+        head.Add(_view.Viewport.X);
+        head.Add(_view.Viewport.Y);
+        head.Add(_view.Viewport.Width);
+        head.Add(_view.Viewport.Height);
+        head.Add(_top);
+        head.Add(_bottom);
+        head.Add(_clear);
         var mask = camera.CullingMask;
-        var covered = _viewStill >= StillFramesNeeded ? -1 : 0;
+        var viewStill = _viewStill >= StillFramesNeeded;
         StoppedAt = null;
-        for (var i = 0; i < count; i++)
+        start = 0;
+        var end = 0;
+        key = head;
+        var runStart = 0;
+        var run = head;
+        for (var i = 0; i <= count; i++)
         {
-            var r = keys[i].Renderer;
-            // Renderers this camera doesn't show neither break the run nor change the picture.
-            if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
-            var look = Look(r, out var cacheable);
-            if (cacheable && look == r.LastLook) r.StillFrames = Math.Min(r.StillFrames + 1, StillFramesNeeded);
-            else r.StillFrames = 0;
-            r.LastLook = look;
-            if (covered >= 0) continue;
-            if (r.StillFrames < StillFramesNeeded)
+            Renderer? r = null;
+            var still = false;
+            if (i < count)
             {
-                covered = i;
-                StoppedAt = r;
-                continue;
+                r = keys[i].Renderer;
+                // Renderers this camera doesn't show neither break a run nor change the picture.
+                if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                var look = Look(r, out var cacheable);
+                if (cacheable && look == r.LastLook) r.StillFrames = Math.Min(r.StillFrames + 1, StillFramesNeeded);
+                else r.StillFrames = 0;
+                r.LastLook = look;
+                still = r.StillFrames >= StillFramesNeeded;
+                if (still)
+                {
+                    run.Add(look);
+                    continue;
+                }
+                StoppedAt ??= r;
             }
-            key.Add(look);
+            // A run ends here.
+            var length = i - runStart;
+            var better = runStart == 0 ? length > 0 : length >= MinimumRunBehind && length > end - start;
+            if (viewStill && better)
+            {
+                start = runStart;
+                end = i;
+                key = run;
+            }
+            runStart = i + 1;
+            run = head;
         }
-        if (covered < 0) covered = count;
-        key.Add(covered);
-        return covered;
+        key.Add(start);
+        key.Add(end);
+        if (end > start) StoppedAt = end < count ? keys[end].Renderer : null;
+        return end;
     }
 
     /// <summary>True when the layer doesn't hold the picture of <paramref name="key"/>.</summary>

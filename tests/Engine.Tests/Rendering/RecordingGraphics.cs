@@ -48,10 +48,10 @@ public sealed class RecordingGraphics(Vector2? designSize = null) : IGraphics
     /// <summary>What a window does when it changes size: the layer it held no longer fits.</summary>
     public void LoseLayer() => _layerRecorded = false;
 
-    public bool BeginLayer()
+    public bool BeginLayer(bool over)
     {
         if (!KeepsLayer) return false;
-        Calls.Add("BeginLayer");
+        Calls.Add(over ? "BeginLayer over" : "BeginLayer");
         return true;
     }
 

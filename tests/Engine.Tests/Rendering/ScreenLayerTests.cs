@@ -126,6 +126,30 @@ public sealed class ScreenLayerTests
     }
 
     [Fact]
+    public void ALongStillRunBehindATwinklingSkyIsLaidOverItAsASheet()
+    {
+        var star = Probe("star", order: -10, still: true);
+        var stones = Enumerable.Range(0, ScreenLayer.MinimumRunBehind).Select(i => Probe("stone " + i, order: -1, still: true)).ToList();
+        for (var i = 1; i <= Settle; i++)
+        {
+            star.Color = new Color(1, 1, 1, 0.5f + i % 7 / 14f);
+            _host.RunFrames();
+        }
+        Assert.Equal(ScreenLayer.MinimumRunBehind + 2, World.Rendering.LayerCovered);
+
+        star.Color = Color.White;
+        var frame = OneFrame();
+        Assert.Equal(
+            ["BeginFrame", "FillGradientRect", "BeginCamera", "draw star", "EndCamera", "DrawLayer", "BeginCamera", "draw truck", "EndCamera", "EndFrame"],
+            frame);
+
+        // A stone that moves splits the run: what is left behind it is too short to be worth a sheet.
+        stones[3].Transform.Position = new Vector3(0, 1, 0);
+        Assert.DoesNotContain("DrawLayer", OneFrame());
+        Assert.Equal(0, World.Rendering.LayerCovered);
+    }
+
+    [Fact]
     public void ASurfaceWithoutALayerDrawsEverythingEveryFrame()
     {
         _graphics.KeepsLayer = false;
@@ -147,7 +171,8 @@ public sealed class ScreenLayerTests
         World.CreateObject("count", canvas.Transform).AddComponent<Engine.UI.Text>(t => t.Value = "5");
         void Pulse() => badge.Color = badge.Color.WithAlpha(0.5f + (World.Time.FrameCount % 20) / 40f);
 
-        for (var i = 0; i < Settle; i++)
+        // The UI is looked at once the view has settled, so it joins the layer a little after the world.
+        for (var i = 0; i < 2 * Settle; i++)
         {
             Pulse();
             _host.RunFrames();
