@@ -3,8 +3,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Keeps the book on what the first screen camera may draw from the surface's cached layer: its background and
 /// the longest run at the start of the draw order whose renderers have all looked the same (by
-/// <see cref="Renderer.AddLook"/>) for <see cref="StillFramesNeeded"/> frames, seen through a view that has
-/// stayed put as long. Most of a level's picture (sky, backdrop, ground, lines at rest) then costs one copy a
+/// <see cref="Renderer.AddLook"/>) for <see cref="StillFramesNeeded"/> frames, counted once the view has stayed
+/// put as long. Most of a level's picture (sky, backdrop, ground, lines at rest) then costs one copy a
 /// frame; anything that changes drops itself and everything drawn after it out of the layer at once, so the
 /// layer is never stale. The wait keeps a moving camera or a falling line from rebuilding the layer every frame.
 /// </summary>
@@ -69,6 +69,9 @@ internal sealed class ScreenLayer
         start = 0;
         var end = 0;
         key = head;
+        // While the camera moves nothing can come from the layer; the renderers are looked at again once it stops
+        // (one that changed meanwhile then looks different from what was seen last and starts its wait afresh).
+        if (!viewStill) return 0;
         var runStart = 0;
         var run = head;
         for (var i = 0; i <= count; i++)

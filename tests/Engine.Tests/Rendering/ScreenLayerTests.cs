@@ -9,7 +9,8 @@ namespace Engine.Tests.Rendering;
 /// </summary>
 public sealed class ScreenLayerTests
 {
-    private const int Settle = ScreenLayer.StillFramesNeeded + 2;
+    // The view must be still first, then the renderers.
+    private const int Settle = 2 * ScreenLayer.StillFramesNeeded + 2;
 
     private readonly RecordingGraphics _graphics = new() { KeepsLayer = true };
     private readonly HeadlessHost _host;
@@ -44,7 +45,7 @@ public sealed class ScreenLayerTests
     [Fact]
     public void TheRecordingHoldsTheBackgroundAndTheStillRunInDrawOrder()
     {
-        _host.RunFrames(ScreenLayer.StillFramesNeeded);
+        _host.RunFrames(2 * ScreenLayer.StillFramesNeeded);
         var calls = OneFrame();
         var layer = calls.GetRange(calls.IndexOf("BeginLayer"), calls.IndexOf("EndLayer") - calls.IndexOf("BeginLayer") + 1);
         Assert.Equal(["BeginLayer", "FillGradientRect", "BeginCamera", "draw ground", "draw rock", "EndCamera", "EndLayer"], layer);
@@ -171,8 +172,8 @@ public sealed class ScreenLayerTests
         World.CreateObject("count", canvas.Transform).AddComponent<Engine.UI.Text>(t => t.Value = "5");
         void Pulse() => badge.Color = badge.Color.WithAlpha(0.5f + (World.Time.FrameCount % 20) / 40f);
 
-        // The UI is looked at once the view has settled, so it joins the layer a little after the world.
-        for (var i = 0; i < 2 * Settle; i++)
+        // The UI is looked at once the view has settled, so it joins the layer a frame after the world.
+        for (var i = 0; i < Settle; i++)
         {
             Pulse();
             _host.RunFrames();
