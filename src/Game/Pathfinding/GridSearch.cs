@@ -24,8 +24,7 @@ internal sealed class GridSearch
 
     private byte[] _flags = new byte[256];
     private SearchCell[] _cells = new SearchCell[256];
-    private int[] _heapId = new int[256];
-    private int[] _heapF = new int[256];
+    private HeapEntry[] _heap = new HeapEntry[256];
     private int[] _fromEnd = new int[256];
     private int _heapCount;
     private PathMap _map = null!;
@@ -100,8 +99,7 @@ internal sealed class GridSearch
     {
         _flags = new byte[count];
         _cells = new SearchCell[count];
-        _heapId = new int[count];
-        _heapF = new int[count];
+        _heap = new HeapEntry[count];
         if (_fromEnd.Length < count) _fromEnd = new int[count];
     }
 
@@ -178,7 +176,7 @@ internal sealed class GridSearch
             cell.Parent = current;
             cell.G = g;
             var k = cell.HeapAt;
-            _heapF[k] = g + cell.H;
+            _heap[k].F = g + cell.H;
             SiftUp(k);
         }
     }
@@ -273,49 +271,49 @@ internal sealed class GridSearch
 
     private int Pop()
     {
-        var ids = _heapId;
-        var fs = _heapF;
-        var top = ids[0];
+        var heap = _heap;
+        var top = heap[0].Id;
         _cells[top].HeapAt = -1;
         var count = --_heapCount;
         if (count == 0) return top;
-        var id = ids[count];
-        var f = fs[count];
+        var last = heap[count];
         var k = 0;
         while (true)
         {
             var child = 2 * k + 1;
             if (child >= count) break;
-            if (child + 1 < count && fs[child + 1] < fs[child]) child++;
-            if (fs[child] >= f) break;
-            Place(k, ids[child], fs[child]);
+            if (child + 1 < count && heap[child + 1].F < heap[child].F) child++;
+            var entry = heap[child];
+            if (entry.F >= last.F) break;
+            Place(k, entry);
             k = child;
         }
-        Place(k, id, f);
+        Place(k, last);
         return top;
     }
 
     private void SiftUp(int k)
     {
-        var ids = _heapId;
-        var fs = _heapF;
-        var id = ids[k];
-        var f = fs[k];
+        var heap = _heap;
+        var moving = heap[k];
         while (k > 0)
         {
             var parent = (k - 1) / 2;
-            if (fs[parent] <= f) break;
-            Place(k, ids[parent], fs[parent]);
+            var entry = heap[parent];
+            if (entry.F <= moving.F) break;
+            Place(k, entry);
             k = parent;
         }
-        Place(k, id, f);
+        Place(k, moving);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Place(int k, int id, int f)
+    private void Place(int k, int id, int f) => Place(k, new HeapEntry(f, id));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Place(int k, HeapEntry entry)
     {
-        _heapId[k] = id;
-        _heapF[k] = f;
-        _cells[id].HeapAt = k;
+        _heap[k] = entry;
+        _cells[entry.Id].HeapAt = k;
     }
 }
