@@ -29,6 +29,7 @@ internal sealed class GridSearch
     private int _heapCount;
     private PathMap _map = null!;
     private int _stride;
+    private double _perStride;
     private int _startRow;
     private bool _diagonal;
 
@@ -45,6 +46,7 @@ internal sealed class GridSearch
         var width = map.width;
         var height = map.height;
         _stride = width + 2;
+        _perStride = 1.0 / _stride;
         var count = _stride * (height + 2);
         if (_flags.Length < count) Grow(count);
         var flags = _flags;
@@ -122,7 +124,8 @@ internal sealed class GridSearch
     private void Expand(int current, int endX, int endY, int factor)
     {
         var stride = _stride;
-        var cy = current / stride;
+        // A multiply instead of a division, exact for any grid this size: the half keeps it off a row's edge.
+        var cy = (int)((current + 0.5) * _perStride);
         var cx = current - cy * stride;
         var g = _cells[current].G;
         var h = new HeuristicTo(endX, endY, factor);
@@ -264,9 +267,17 @@ internal sealed class GridSearch
     // Moves carry the entry in hand and write it once where it stops, which ends where the swaps would.
     private void Push(int id, int f)
     {
+        var heap = _heap;
         var k = _heapCount++;
+        while (k > 0)
+        {
+            var parent = (k - 1) / 2;
+            var entry = heap[parent];
+            if (entry.F <= f) break;
+            Place(k, entry);
+            k = parent;
+        }
         Place(k, id, f);
-        SiftUp(k);
     }
 
     private int Pop()
