@@ -14,6 +14,8 @@ internal sealed class GridSearch
     private const byte Free = Engine.Physics.CircleGrid.KnownFree;
     private const byte Blocked = Engine.Physics.CircleGrid.KnownBlocked;
     private const byte Walk = 3;
+    private const byte Unasked = 0;
+    private const byte NearMoving = Engine.Physics.CircleGrid.UnknownNearMoving;
     private const byte Open = 4;
     private const byte Closed = 8;
     private const byte Filled = 16;
@@ -105,11 +107,17 @@ internal sealed class GridSearch
         if (_fromEnd.Length < count) _fromEnd = new int[count];
     }
 
+    /// <summary>
+    /// Whether the fill from the end may pass a cell. A cell near a static shape's edge that nobody has asked about
+    /// yet counts as open: that can only make the fill larger than the end's pen, so a "no route" it finds still holds,
+    /// and the exact test is left to the search. A cell near a moving body is asked, so that lines round the end
+    /// still fence it in.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool IsFree(byte[] flags, int p)
+    private bool MayFill(byte[] flags, int p)
     {
         var walk = flags[p] & Walk;
-        return walk == Free || (walk != Blocked && Resolve(p));
+        return walk == Free || walk == Unasked || (walk == NearMoving && Resolve(p));
     }
 
     /// <summary>Asks the map about a cell it had no answer for when the search began, the first time it is read.</summary>
@@ -202,7 +210,7 @@ internal sealed class GridSearch
             var n = left - 1;
             var fn = flags[n];
             if ((fn & Seen) != 0) return true;
-            if ((fn & Filled) != 0 || !IsFree(flags, n)) break;
+            if ((fn & Filled) != 0 || !MayFill(flags, n)) break;
             left = n;
         }
         while (true)
@@ -210,7 +218,7 @@ internal sealed class GridSearch
             var n = right + 1;
             var fn = flags[n];
             if ((fn & Seen) != 0) return true;
-            if ((fn & Filled) != 0 || !IsFree(flags, n)) break;
+            if ((fn & Filled) != 0 || !MayFill(flags, n)) break;
             right = n;
         }
         for (var x = left; x <= right; x++) flags[x] |= Filled;
@@ -231,7 +239,7 @@ internal sealed class GridSearch
         {
             var f = flags[n];
             if ((f & Seen) != 0) return true;
-            if ((f & Filled) != 0 || !IsFree(flags, n))
+            if ((f & Filled) != 0 || !MayFill(flags, n))
             {
                 inRun = false;
                 continue;
