@@ -96,4 +96,27 @@ public sealed class ConveyorTests
         // A second at the belt's speed, less the moment it takes to land.
         Assert.InRange(sign * (onBelt.Transform.Position.X - beltFrom), 0.6f * ConveyorTemplate.Speed, 1.1f * ConveyorTemplate.Speed);
     }
+
+    [Theory]
+    [InlineData(ConveyorTemplate.Name, 0.5f)]
+    [InlineData(ConveyorTemplate.LeftName, 0.75f)]
+    [InlineData(ConveyorTemplate.LeftName, 1f)]
+    [InlineData(ConveyorTemplate.Name, 1.5f)]
+    public void A_belt_of_any_length_keeps_its_chevrons_between_its_drums(string template, float stretch)
+    {
+        using var rig = new DrawingRig();
+        ConveyorTemplate.Register(rig.World);
+        var belt = rig.World.Templates.Instantiate(template, new Vector3(2, 0, 0))!;
+        belt.Transform.LocalScale = new Vector3(stretch, 1, 1);
+        var half = ConveyorTemplate.Length * stretch / 2;
+        // A second of running moves every chevron more than a spacing, so between them they pass every point of the span.
+        for (var frame = 0; frame < 60; frame++)
+        {
+            rig.Host.RunFrames(1);
+            foreach (var chevron in belt.Transform.Children.Where(c => c.GameObject.Name == "Chevron"))
+            {
+                Assert.InRange(chevron.Position.X - 2, -half + 0.15f, half - 0.15f);
+            }
+        }
+    }
 }

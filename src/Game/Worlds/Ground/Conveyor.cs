@@ -45,9 +45,16 @@ public sealed class Conveyor : Component
         if (belt is not null) belt.SurfaceSpeed = speed;
         _stretch = MathF.Max(0.01f, MathF.Abs(Transform.LossyScale.X));
         foreach (var drum in drums) drum.LocalScale = new Vector3(1f / _stretch, 1, 1);
-        while (chevronArt is not null && chevrons.Count < ChevronsOn(ConveyorTemplate.Length * _stretch))
+        var wanted = ChevronsOn(ConveyorTemplate.Length * _stretch);
+        while (chevronArt is not null && chevrons.Count < wanted)
         {
             chevrons.Add(AddChevron(World, Transform, chevronArt, speed < 0));
+        }
+        // The template carries a full-length belt's chevrons; a shortened belt would run them past its drums.
+        while (chevrons.Count > wanted)
+        {
+            World.Destroy(chevrons[^1].GameObject);
+            chevrons.RemoveAt(chevrons.Count - 1);
         }
         foreach (var chevron in chevrons) chevron.LocalScale = new Vector3(1f / _stretch, 1, 1);
         Place();
@@ -60,14 +67,14 @@ public sealed class Conveyor : Component
         Place();
     }
 
-    /// <summary>Chevrons evenly along the belt, shifted by how far it has run, wrapping round at the ends.</summary>
+    /// <summary>Chevrons evenly along the belt, shifted by how far it has run, wrapping round within the same span either side of the middle.</summary>
     public void Place()
     {
         var span = chevrons.Count * ChevronSpacing;
         for (var i = 0; i < chevrons.Count; i++)
         {
             var along = (i * ChevronSpacing + _phase + span) % span;
-            var x = (along - span / 2 + ChevronSpacing / 2) / _stretch;
+            var x = (along - span / 2) / _stretch;
             chevrons[i].LocalPosition = new Vector3(x, 0, 0);
         }
     }
