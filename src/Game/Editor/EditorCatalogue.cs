@@ -19,6 +19,7 @@ public static class EditorCatalogue
         ("Plate", "压板", "Weight plate"), ("Gate", "闸门", "Gate"),
         ("Conveyor", "传送带", "Conveyor"), ("ConveyorLeft", "传送带（向左）", "Conveyor, left"),
         ("Current", "水流", "Current"), ("FloatingCrate", "浮箱", "Floating crate"), ("Buoy", "浮标", "Buoy"),
+        ("Drawbridge", "吊桥", "Drawbridge"),
     ];
 
     private static readonly string[] PlayObjects = ["Truck", "Cargo", "Target", "Star", "Bomb", "Box", "Plate", "Gate"];

@@ -39,6 +39,7 @@ public static class GroundPieces
         PlankTemplate.Register(world);
         GateTemplate.Register(world);
         ConveyorTemplate.Register(world);
+        DrawbridgeTemplate.Register(world);
     }
 
     public static GameObject Flat(World world, float width, float height) => Pieces.Flat(world, width, height);
