@@ -68,16 +68,23 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
         _inTarget = false;
         _inCamera = false;
         _clips.Clear();
+        _frameClear = clear;
         Raylib_cs.Raylib.BeginDrawing();
         // Shapes come in either winding (and world cameras flip y), so nothing may be culled.
         Rlgl.DisableBackfaceCulling();
+        ClearFrame(clear);
+        _framePending = true;
+    }
+
+    /// <summary>Bars round the design area, the design area in <paramref name="clear"/>, and the clip set to it.</summary>
+    private void ClearFrame(Engine.Color clear)
+    {
         Raylib_cs.Raylib.ClearBackground(ToRl(BarColor));
         ApplyClip();
         // A clear honours the scissor: the design area gets its colour without a full-screen fill, which under
         // software OpenGL costs as much as any layer of the picture.
         if (clear.A >= 1) Raylib_cs.Raylib.ClearBackground(ToRl(clear));
         else FillPixels(_screenRect, clear);
-        _framePending = true;
     }
 
     /// <inheritdoc/>
@@ -85,6 +92,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
     {
         if (_inCamera) EndCamera();
         if (_inTarget) EndTarget();
+        if (_inLayer) EndLayer();
         if (Overlay is { } overlay)
         {
             _clips.Clear();
@@ -238,6 +246,7 @@ public sealed partial class RaylibGraphics : IGraphics, IDisposable
             t.Handle = null;
         }
         _targets.Clear();
+        DisposeLayer();
         _images.Dispose();
         _font.Dispose();
     }

@@ -35,6 +35,8 @@ internal static class GameLauncher
         var world = new World(content);
         var scene = ChooseScene(world, options, dataDir);
         if (scene is null) return 2;
+        // The sounds are made while the window opens; a level opened straight away asks for them in its first frame.
+        _ = Game.Services.Sounds.GameSounds.EffectsInBackground;
         using var host = OpenWindow(options, content);
         world.MakeCurrent();
         Game.Services.Desktop.DesktopPublisherHost.QuitRequested = host.RequestClose;

@@ -15,8 +15,9 @@ namespace Benchmarks.Scale;
 /// Frame times of a level in a real window (1280 × 720, run it under a virtual display) with 30 finished lines
 /// spread over the screen: the loop runs unthrottled, so each frame's time is its update, drawing and presenting.
 /// Run with <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet bin/Release/net10.0/Benchmarks.dll scale render
-/// [WORLD:N] [--still] [--shot FILE] [--times FILE]</c>. <c>--still</c> stops the clock once the lines are placed, so two builds
+/// [WORLD:N] [--still|--pan] [--shot FILE] [--times FILE]</c>. <c>--still</c> stops the clock once the lines are placed, so two builds
 /// show the same picture (for comparing screenshots); otherwise the lines fall and the frames include their physics.
+/// <c>--pan</c> stops the clock too but sways the camera from side to side, so nothing on screen stays put.
 /// </summary>
 internal static class RenderReport
 {
@@ -29,6 +30,7 @@ internal static class RenderReport
         var worldName = "ground";
         var level = 1;
         var still = false;
+        var pan = false;
         string? shot = null;
         string? times = null;
         for (var i = 0; i < args.Length; i++)
@@ -36,6 +38,7 @@ internal static class RenderReport
             switch (args[i])
             {
                 case "--still": still = true; break;
+                case "--pan": still = pan = true; break;
                 case "--shot": shot = args[++i]; break;
                 case "--times": times = args[++i]; break;
                 default:
@@ -68,16 +71,23 @@ internal static class RenderReport
             world.MakeCurrent();
             world.Scenes.LoadNow(info.GameScene);
             var probe = world.CreateObject("FramesProbe").AddComponent<FramesProbe>();
+            var camera = world.Rendering.MainCamera!.Transform;
+            var home = camera.Position;
             probe.OnFrame = frame =>
             {
+                // A sway of 1.5 m each way every four seconds of frames: a few pixels a frame, like a follow camera.
+                if (pan && frame > 3) camera.Position = home + new Vector3(1.5f * MathF.Sin(frame * MathF.Tau / 240), 0, 0);
                 if (frame != 3) return;
                 SpreadLines(world);
                 if (still) world.Time.TimeScale = 0;
             };
             host.Run(world);
             var log = host.FrameTimes!;
-            Console.WriteLine($"{worldName}:{level} window 1280 x 720, {Lines} lines ({OnScreen(world)} on screen at the end){(still ? ", still" : "")}: "
-                + log.Summary(skip: SettleFrames));
+            Console.WriteLine($"{worldName}:{level} window 1280 x 720, {Lines} lines ({OnScreen(world)} on screen at the end){(pan ? ", camera swaying" : still ? ", still" : "")}: "
+                + log.Summary(skip: SettleFrames)
+                + $"; cached layer held {world.Rendering.LayerCovered} of {world.Rendering.RendererCount} renderers and {world.Rendering.LayerUiCovered} UI elements at the end"
+                + (world.Rendering.LayerStoppedAt is { } stop ? $" (up to '{stop.GameObject.Name}')" : "")
+                + $", recorded {world.Rendering.LayerBuilds} times");
         }
         if (times is null) File.Delete(timesPath);
     }

@@ -44,6 +44,15 @@ internal readonly struct Affine2
     /// <summary>A point in scaled local units (already multiplied by <see cref="Scale"/>) to the world.</summary>
     public Vector2 PlaceScaled(Vector2 p) => Origin + p.X * AxisX + p.Y * AxisY;
 
+    /// <summary>Adds the pose to a fingerprint.</summary>
+    public void AddTo(ref LookHash hash)
+    {
+        hash.Add(Origin);
+        hash.Add(AxisX);
+        hash.Add(AxisY);
+        hash.Add(Scale);
+    }
+
     /// <summary>A point in local units to the world.</summary>
     public Vector2 Place(Vector2 p) => PlaceScaled(p * Scale);
 }

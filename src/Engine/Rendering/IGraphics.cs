@@ -30,6 +30,27 @@ public interface IGraphics
     /// <summary>Back to the screen.</summary>
     void EndTarget();
 
+    /// <summary>True when the surface keeps a cached layer (<see cref="BeginLayer"/> and <see cref="DrawLayer"/> work).</summary>
+    bool KeepsLayer => false;
+
+    /// <summary>
+    /// Starts recording into the surface's cached layer, replacing what it held, whatever is drawn until
+    /// <see cref="EndLayer"/>: over the frame's clear as the bottom of the picture, or, when
+    /// <paramref name="over"/>, on a clear sheet that <see cref="DrawLayer"/> lays over what is drawn before it.
+    /// Returns false, and records nothing, when the surface keeps no layer (drawing then goes to the screen).
+    /// </summary>
+    bool BeginLayer(bool over) => false;
+
+    /// <summary>Ends the recording begun by <see cref="BeginLayer"/>; drawing goes to the screen again.</summary>
+    void EndLayer() { }
+
+    /// <summary>
+    /// Puts the cached layer on the screen pixel for pixel: in place of everything drawn so far this frame, or
+    /// over it for a layer recorded as a sheet. Returns false when there is none or the window has changed size
+    /// since it was recorded.
+    /// </summary>
+    bool DrawLayer() => false;
+
     /// <summary>Limits drawing to <paramref name="rect"/> (screen pixels, intersected with any clip already active).</summary>
     void PushClip(Rect rect);
 

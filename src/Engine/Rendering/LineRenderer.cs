@@ -77,6 +77,24 @@ public sealed class LineRenderer : Renderer
     }
 
     /// <inheritdoc/>
+    protected internal override bool AddLook(ref LookHash hash)
+    {
+        if (!UseWorldSpace) Affine2.Of(Transform).AddTo(ref hash);
+        foreach (var p in _positions)
+        {
+            hash.Add(p.X);
+            hash.Add(p.Y);
+        }
+        hash.Add(_positions.Count);
+        hash.Add(StartWidth + EndWidth);
+        hash.Add(Color);
+        hash.Add(UseWorldSpace);
+        hash.Add(Round);
+        hash.Add(Loop);
+        return true;
+    }
+
+    /// <inheritdoc/>
     public override void Draw(IGraphics graphics)
     {
         var n = _positions.Count;

@@ -20,6 +20,19 @@ public abstract class Renderer : Component, IColored
     /// <summary>Draws the renderer in world units; a camera is active on <paramref name="graphics"/>.</summary>
     public abstract void Draw(IGraphics graphics);
 
+    /// <summary>
+    /// Adds to <paramref name="hash"/> everything <see cref="Draw"/> depends on and returns true; or returns false
+    /// (the default) when the picture may change without its state showing it (time, particles, other targets).
+    /// A renderer whose fingerprint stays the same for a while may be drawn from a cached picture instead.
+    /// </summary>
+    protected internal virtual bool AddLook(ref LookHash hash) => false;
+
+    /// <summary>The fingerprint seen last frame, and for how many frames in a row it has stayed the same.</summary>
+    internal ulong LastLook { get; set; }
+
+    /// <inheritdoc cref="LastLook"/>
+    internal int StillFrames { get; set; }
+
     /// <inheritdoc/>
     protected override void OnEnable() => World.Rendering.Add(this);
 

@@ -35,6 +35,19 @@ public sealed class SpriteRenderer : Renderer
         for (var i = 0; i < layers.Count; i++) DrawLayer(graphics, layers[i], pose, boxScale);
     }
 
+    /// <inheritdoc/>
+    /// <remarks>Sprites are not changed once made, so which sprite it is stands for its layers.</remarks>
+    protected internal override bool AddLook(ref LookHash hash)
+    {
+        Affine2.Of(Transform).AddTo(ref hash);
+        hash.AddIdentity(Sprite);
+        hash.Add(Sprite?.Layers.Count ?? -1);
+        hash.Add(Size);
+        hash.Add(FlipX);
+        hash.Add(Color);
+        return true;
+    }
+
     private void DrawLayer(IGraphics g, ShapeLayer layer, in Affine2 pose, Vector2 boxScale)
     {
         var fill = layer.Fill.Multiply(Color);

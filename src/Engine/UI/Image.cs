@@ -41,6 +41,21 @@ public sealed class Image : UiElement
         if (clipped) graphics.PopClip();
     }
 
+    /// <inheritdoc/>
+    protected internal override bool AddLook(ref LookHash hash)
+    {
+        AddColors(ref hash);
+        hash.AddIdentity(Sprite);
+        hash.Add(Sprite?.Layers.Count ?? -1);
+        hash.Add(CornerRadius);
+        hash.Add(GradientBottom.HasValue);
+        hash.Add(GradientBottom ?? Color.Clear);
+        hash.Add(OutlineColor);
+        hash.Add(OutlineWidth);
+        hash.Add(FillAmount);
+        return true;
+    }
+
     private void DrawPanel(IGraphics graphics, Rect rect, Color color, Color tint, float scale)
     {
         var radius = Math.Min(CornerRadius * scale, Math.Min(rect.Width, rect.Height) / 2);

@@ -87,5 +87,19 @@ public sealed class Text : UiElement
         }
     }
 
+    /// <inheritdoc/>
+    protected internal override bool AddLook(ref LookHash hash)
+    {
+        AddColors(ref hash);
+        foreach (var ch in Value) hash.Add(ch);
+        hash.Add(Value.Length);
+        hash.Add(FontSize);
+        hash.Add(MinFontSize);
+        hash.Add((int)Alignment);
+        hash.Add(Wrap);
+        hash.Add(BestFit);
+        return true;
+    }
+
     private void Layout(Vector2 box) => _layout.Update(World.Ui.TextMeasurer, Value, FontSize, MinFontSize, box, Wrap, BestFit);
 }

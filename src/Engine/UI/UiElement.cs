@@ -38,4 +38,24 @@ public abstract class UiElement : Component, IColored
 
     /// <summary>Draws the element at <paramref name="placement"/>.</summary>
     protected internal abstract void Draw(IGraphics graphics, in UiPlacement placement);
+
+    /// <summary>
+    /// Adds to <paramref name="hash"/> everything <see cref="Draw"/> depends on besides its placement and returns
+    /// true; or returns false (the default) when the picture may change without that showing. An element whose
+    /// look stays the same for a while may be drawn from the cached layer.
+    /// </summary>
+    protected internal virtual bool AddLook(ref LookHash hash) => false;
+
+    /// <summary>The colour and transition tint, for <see cref="AddLook"/>.</summary>
+    protected void AddColors(ref LookHash hash)
+    {
+        hash.Add(Color);
+        hash.Add(Tint);
+    }
+
+    /// <summary>The fingerprint seen last frame, and for how many frames in a row it has stayed the same.</summary>
+    internal ulong LastLook { get; set; }
+
+    /// <inheritdoc cref="LastLook"/>
+    internal int StillFrames { get; set; }
 }

@@ -18,6 +18,7 @@ public sealed class UiSystem
     private IGraphics? _lastGraphics;
     private NullGraphics? _fallbackMeasurer;
     private int _enableSerial;
+    private readonly UiWalk _walk = new();
 
     internal UiSystem(World world) => _world = world;
 
@@ -76,12 +77,31 @@ public sealed class UiSystem
         PointerCaptured = _pointer.Captured;
     }
 
-    internal void Draw(IGraphics graphics)
+    internal void Draw(IGraphics graphics) => Draw(graphics, 0, int.MaxValue);
+
+    /// <summary>Draws the elements whose place in the draw order lies in [<paramref name="from"/>, <paramref name="to"/>).</summary>
+    internal void Draw(IGraphics graphics, int from, int to)
     {
         _lastGraphics = graphics;
         SortCanvases();
         var screen = ScreenSize;
-        for (var i = 0; i < _canvases.Count; i++) UiTree.Draw(_canvases[i], graphics, screen);
+        _walk.StartDraw(from, to);
+        for (var i = 0; i < _canvases.Count; i++) UiTree.Draw(_canvases[i], graphics, screen, _walk);
+    }
+
+    /// <summary>
+    /// How many elements at the start of the draw order have looked the same long enough to be drawn from the
+    /// cached layer, and their fingerprint. Call once a frame, before drawing.
+    /// </summary>
+    internal int PlanLayer(IGraphics graphics, out ulong key)
+    {
+        _lastGraphics = graphics;
+        SortCanvases();
+        var screen = ScreenSize;
+        _walk.StartPlan();
+        for (var i = 0; i < _canvases.Count; i++) UiTree.Draw(_canvases[i], graphics, screen, _walk);
+        key = _walk.Key.Value;
+        return _walk.Still;
     }
 
     // Insertion sort: stable, in place and free when the order has not changed.

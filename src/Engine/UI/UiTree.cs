@@ -6,8 +6,8 @@ namespace Engine.UI;
 /// <summary>Walks a canvas's tree in draw order: a parent's elements, then its children, clipped where asked.</summary>
 internal static class UiTree
 {
-    public static void Draw(Canvas canvas, IGraphics graphics, Vector2 screen) =>
-        DrawNode(canvas.GameObject, UiFrame.Screen(screen), 1f, graphics);
+    public static void Draw(Canvas canvas, IGraphics graphics, Vector2 screen, UiWalk walk) =>
+        DrawNode(canvas.GameObject, UiFrame.Screen(screen), 1f, graphics, walk);
 
     /// <summary>The element drawn last (so on top) that takes the pointer at <paramref name="point"/>, or null.</summary>
     public static UiElement? Raycast(Canvas canvas, Vector2 point, Vector2 screen)
@@ -18,7 +18,7 @@ internal static class UiTree
         return hit;
     }
 
-    private static void DrawNode(GameObject go, in UiFrame parent, float alpha, IGraphics graphics)
+    private static void DrawNode(GameObject go, in UiFrame parent, float alpha, IGraphics graphics, UiWalk walk)
     {
         if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (alpha <= 0) return;
@@ -28,17 +28,26 @@ internal static class UiTree
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiElement e && e.IsActiveAndEnabled) e.Draw(graphics, placement);
+            if (components[i] is UiElement e && e.IsActiveAndEnabled && walk.Meet(e, placement)) e.Draw(graphics, placement);
         }
         var clip = rect is { ClipsChildren: true };
-        if (clip) graphics.PushClip(placement.Rect);
+        var outerClip = walk.Clip;
+        if (clip)
+        {
+            if (!walk.Planning) graphics.PushClip(placement.Rect);
+            walk.Clip = outerClip is { } o ? Intersect(o, placement.Rect) : placement.Rect;
+        }
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (IsSubtree(child)) DrawNode(child, frame, alpha, graphics);
+            if (IsSubtree(child)) DrawNode(child, frame, alpha, graphics, walk);
         }
-        if (clip) graphics.PopClip();
+        if (clip)
+        {
+            walk.Clip = outerClip;
+            if (!walk.Planning) graphics.PopClip();
+        }
     }
 
     private static void HitNode(GameObject go, in UiFrame parent, Rect clip, Vector2 point, ref UiElement? hit)

@@ -39,6 +39,34 @@ public sealed class RecordingGraphics(Vector2? designSize = null) : IGraphics
     public void BeginTarget(RenderTarget target, Color clear) => Calls.Add("BeginTarget");
     public void EndTarget() => Calls.Add("EndTarget");
     public void PushClip(Rect rect) => Calls.Add("PushClip");
+
+    /// <summary>Whether the surface keeps a cached layer, as a window does; off by default.</summary>
+    public bool KeepsLayer { get; set; }
+
+    private bool _layerRecorded;
+
+    /// <summary>What a window does when it changes size: the layer it held no longer fits.</summary>
+    public void LoseLayer() => _layerRecorded = false;
+
+    public bool BeginLayer(bool over)
+    {
+        if (!KeepsLayer) return false;
+        Calls.Add(over ? "BeginLayer over" : "BeginLayer");
+        return true;
+    }
+
+    public void EndLayer()
+    {
+        Calls.Add("EndLayer");
+        _layerRecorded = true;
+    }
+
+    public bool DrawLayer()
+    {
+        if (!_layerRecorded) return false;
+        Calls.Add("DrawLayer");
+        return true;
+    }
     public void PopClip() => Calls.Add("PopClip");
 
     public void FillConvex(ReadOnlySpan<Vector2> points, Color color)
@@ -63,7 +91,7 @@ public sealed class RecordingGraphics(Vector2? designSize = null) : IGraphics
     public void FillGradientRect(Rect rect, Color top, Color bottom) => Calls.Add("FillGradientRect");
     public void StrokeRoundedRect(Rect rect, float radius, float width, Color color) => Calls.Add("StrokeRoundedRect");
     public void DrawTargetInCircle(RenderTarget target, Vector2 center, float radius, Color tint) => Calls.Add("DrawTargetInCircle");
-    public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add("DrawText");
+    public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add("DrawText " + text);
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
     public ImageRgb? Capture() => null;
 }

@@ -21,6 +21,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> underwater = Make("musicUnderwater", () => MusicComposer.Render(MusicStyles.Underwater, SampleRate));
     private static readonly Lazy<AudioClip> space = Make("musicSpace", () => MusicComposer.Render(MusicStyles.Space, SampleRate));
     private static readonly Lazy<Task<IReadOnlyList<AudioClip>>> musicMaking = new(() => Task.Run(() => Music));
+    private static readonly Lazy<Task<IReadOnlyList<AudioClip>>> effectsMaking = new(() => Task.Run(() => Effects));
 
     /// <summary>A short soft tick.</summary>
     public static AudioClip ButtonClick => click.Value;
@@ -63,6 +64,12 @@ public static class GameSounds
     /// frame should wait for.
     /// </summary>
     public static Task<IReadOnlyList<AudioClip>> MusicInBackground => musicMaking.Value;
+
+    /// <summary>
+    /// <see cref="Effects"/>, made on a worker thread (started by the first call). Started before the window
+    /// opens, they are ready by the time the first scene asks for them instead of holding up its first frame.
+    /// </summary>
+    public static Task<IReadOnlyList<AudioClip>> EffectsInBackground => effectsMaking.Value;
 
     /// <summary>The one-shot effects and the engine loop.</summary>
     public static IReadOnlyList<AudioClip> Effects => [ButtonClick, NewStar, Win, TruckMove, LineLanded, Bomb, Bubbles];
