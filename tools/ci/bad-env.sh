@@ -35,7 +35,10 @@ run no-display env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$app" --frames 3 --data
 if [[ $rc -eq 2 ]] && grep -qx 'inkbridge: no display: run it on a desktop or with --headless' "$work/no-display.err"; then
     good "no DISPLAY: exit 2 with the notice"
 else failed "no DISPLAY: exit $rc, $(head -c 300 "$work/no-display.err")"; fi
-run dead-display env DISPLAY=:97 dotnet "$app" --frames 3 --data-dir "$work/d-deaddisplay"
+# A number no X server answers on: other Xvfb runs on this machine may hold low ones.
+dead=97
+while [[ -e /tmp/.X11-unix/X$dead || -e /tmp/.X$dead-lock ]]; do dead=$((dead + 1)); done
+run dead-display env DISPLAY=:$dead dotnet "$app" --frames 3 --data-dir "$work/d-deaddisplay"
 if [[ $rc -eq 2 ]] && grep -q 'inkbridge: no display' "$work/dead-display.err" && no_stack dead-display; then
     good "DISPLAY naming no display: exit 2 with the notice"
 else failed "DISPLAY naming no display: exit $rc, $(tail -c 300 "$work/dead-display.err")"; fi

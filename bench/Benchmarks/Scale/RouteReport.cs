@@ -34,6 +34,8 @@ internal static class RouteReport
             host.RunFrames(scene.SettleFrames);
             scenes.Add((scene, host));
         }
+        // The hosts start making the music on a worker; its garbage would stop the timed searches now and then.
+        Game.Services.Sounds.GameSounds.MusicInBackground.Wait();
         // Every scene once before any is timed: otherwise the first rows are timed while the JIT still works on both
         // methods in the background, which on a busy machine takes seconds.
         Pathfinder2D.drawArea = null;

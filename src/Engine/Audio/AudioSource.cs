@@ -59,6 +59,13 @@ public sealed class AudioSource : Component
     }
 
     /// <inheritdoc/>
+    protected override void Awake()
+    {
+        // Music streams open when first played: keeping every track open from the start would hold them all.
+        if (Clip is not null && Channel != AudioChannel.Music) World.Audio.Preload(Clip, Channel);
+    }
+
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (PlayOnAwake) Play();

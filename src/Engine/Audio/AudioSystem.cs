@@ -12,7 +12,8 @@ public sealed class AudioSystem
     private readonly World _world;
     private readonly Dictionary<AudioClip, ClipHandle> _sounds = [];
     private readonly Dictionary<AudioClip, ClipHandle> _streams = [];
-    private readonly List<ActiveVoice> _voices = [];
+    // Room for the voices a level plays at once, so the first sound of a level allocates nothing.
+    private readonly List<ActiveVoice> _voices = new(16);
     private IAudioBackend _backend;
     private float _masterVolume = 1f;
     private bool _muteMusic;
@@ -98,6 +99,16 @@ public sealed class AudioSystem
     {
         if (clip is null || _muteSound) return;
         _backend.PlayOneShot(Handle(clip, AudioChannel.Sound), Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <summary>
+    /// Loads <paramref name="clip"/> into the backend now rather than on its first play, so that the first press of a
+    /// button does not wait for (or allocate) the load.
+    /// </summary>
+    public void Preload(AudioClip clip, AudioChannel channel = AudioChannel.Sound)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        Handle(clip, channel);
     }
 
     /// <summary>Starts a voice of <paramref name="clip"/>; music is streamed.</summary>

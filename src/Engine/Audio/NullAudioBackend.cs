@@ -8,8 +8,9 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly Func<double> _clock;
     private readonly Dictionary<int, AudioClip> _clips = [];
-    private readonly Dictionary<int, Voice> _voices = [];
-    private readonly List<string> _played = [];
+    // Presized like a real backend's voice table, so that headless runs measure the game's allocations, not these.
+    private readonly Dictionary<int, Voice> _voices = new(16);
+    private readonly List<string> _played = new(64);
     private int _nextId;
 
     /// <summary>Makes a silent backend whose voices end by <paramref name="clock"/> (seconds; never, when null).</summary>

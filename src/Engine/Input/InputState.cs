@@ -13,9 +13,10 @@ public sealed class InputState
     private readonly bool[] _pressed = new bool[3];
     private readonly bool[] _released = new bool[3];
     private readonly List<Touch> _touches = [];
-    // Room for a few keys from the start, so that the first key pressed (the first drive) allocates nothing.
-    private readonly HashSet<Key> _keysHeld = new(8);
-    private readonly HashSet<Key> _keysDown = new(8);
+    // Room for a few keys from the start, and the key comparer made now (the runtime makes it on the first match),
+    // so that the first key pressed (the first drive) allocates nothing.
+    private readonly HashSet<Key> _keysHeld = new(8, EqualityComparer<Key>.Default);
+    private readonly HashSet<Key> _keysDown = new(8, EqualityComparer<Key>.Default);
     private Vector2 _lastGoodMouse;
 
     /// <summary>Mouse position.</summary>

@@ -19,12 +19,15 @@ public sealed class CircleGrid
     /// <summary>A cell of <see cref="Known"/> answered blocked.</summary>
     public const byte KnownBlocked = 2;
 
+    /// <summary>A cell of <see cref="Known"/> not answered yet, with moving bodies' pieces near it.</summary>
+    public const byte UnknownNearMoving = 3;
+
     private const byte Unknown = 0;
     private const byte Free = KnownFree;
     private const byte Blocked = KnownBlocked;
 
     // Not yet answered, with moving pieces listed for it in _head.
-    private const byte NearMoving = 3;
+    private const byte NearMoving = UnknownNearMoving;
 
     private byte[] _cells = [];
     private PhysicsWorld? _physics;

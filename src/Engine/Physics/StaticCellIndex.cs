@@ -8,7 +8,7 @@ namespace Engine.Physics;
 /// <summary>
 /// What the static colliders block for circles of one radius, kept on a grid aligned to the world rather than to
 /// any one query, so grids of every origin and size share it. A cell is free (no static shape comes within reach of
-/// any centre in it), blocked (every centre in it lies well inside a shape) or mixed (the shapes listed for it are
+/// any centre in it), blocked (a circle at any centre in it surely overlaps a shape) or mixed (the shapes listed for it are
 /// tested exactly, with the same test as <see cref="PhysicsWorld.OverlapCircle"/>). Before each use the static bodies'
 /// fixtures, poses and layers are compared with those it was built from; any difference rebuilds it. A build only
 /// records the shapes; cells are worked out a tile at a time, when a grid first covers the tile.
@@ -270,7 +270,8 @@ internal sealed class StaticCellIndex
                 if (_kind[cell] == Blocked) continue;
                 // In world space: its float error is far inside the slack the kinds are given.
                 var d = _pieces.SignedDistance(k, new Vector2(_originX + (c + 0.5f) * _cell, y), _reach);
-                if (d < -(_half + _slack)) _kind[cell] = Blocked;
+                // Every centre in the cell lies within half of its middle, so each is surely within the radius.
+                if (d < _radius - _half - 2 * _slack) _kind[cell] = Blocked;
                 else if (d <= _reach) AddEntry(cell, k);
             }
         }

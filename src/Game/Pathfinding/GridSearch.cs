@@ -14,6 +14,8 @@ internal sealed class GridSearch
     private const byte Free = Engine.Physics.CircleGrid.KnownFree;
     private const byte Blocked = Engine.Physics.CircleGrid.KnownBlocked;
     private const byte Walk = 3;
+    private const byte Unasked = 0;
+    private const byte NearMoving = Engine.Physics.CircleGrid.UnknownNearMoving;
     private const byte Open = 4;
     private const byte Closed = 8;
     private const byte Filled = 16;
@@ -24,12 +26,12 @@ internal sealed class GridSearch
 
     private byte[] _flags = new byte[256];
     private SearchCell[] _cells = new SearchCell[256];
-    private int[] _heapId = new int[256];
-    private int[] _heapF = new int[256];
+    private HeapEntry[] _heap = new HeapEntry[256];
     private int[] _fromEnd = new int[256];
     private int _heapCount;
     private PathMap _map = null!;
     private int _stride;
+    private double _perStride;
     private int _startRow;
     private bool _diagonal;
 
@@ -46,6 +48,7 @@ internal sealed class GridSearch
         var width = map.width;
         var height = map.height;
         _stride = width + 2;
+        _perStride = 1.0 / _stride;
         var count = _stride * (height + 2);
         if (_flags.Length < count) Grow(count);
         var flags = _flags;
@@ -100,16 +103,21 @@ internal sealed class GridSearch
     {
         _flags = new byte[count];
         _cells = new SearchCell[count];
-        _heapId = new int[count];
-        _heapF = new int[count];
+        _heap = new HeapEntry[count];
         if (_fromEnd.Length < count) _fromEnd = new int[count];
     }
 
+    /// <summary>
+    /// Whether the fill from the end may pass a cell. A cell near a static shape's edge that nobody has asked about
+    /// yet counts as open: that can only make the fill larger than the end's pen, so a "no route" it finds still holds,
+    /// and the exact test is left to the search. A cell near a moving body is asked, so that lines round the end
+    /// still fence it in.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool IsFree(byte[] flags, int p)
+    private bool MayFill(byte[] flags, int p)
     {
         var walk = flags[p] & Walk;
-        return walk == Free || (walk != Blocked && Resolve(p));
+        return walk == Free || walk == Unasked || (walk == NearMoving && Resolve(p));
     }
 
     /// <summary>Asks the map about a cell it had no answer for when the search began, the first time it is read.</summary>
@@ -124,7 +132,8 @@ internal sealed class GridSearch
     private void Expand(int current, int endX, int endY, int factor)
     {
         var stride = _stride;
-        var cy = current / stride;
+        // A multiply instead of a division, exact for any grid this size: the half keeps it off a row's edge.
+        var cy = (int)((current + 0.5) * _perStride);
         var cx = current - cy * stride;
         var g = _cells[current].G;
         var h = new HeuristicTo(endX, endY, factor);
@@ -178,7 +187,7 @@ internal sealed class GridSearch
             cell.Parent = current;
             cell.G = g;
             var k = cell.HeapAt;
-            _heapF[k] = g + cell.H;
+            _heap[k].F = g + cell.H;
             SiftUp(k);
         }
     }
@@ -201,7 +210,7 @@ internal sealed class GridSearch
             var n = left - 1;
             var fn = flags[n];
             if ((fn & Seen) != 0) return true;
-            if ((fn & Filled) != 0 || !IsFree(flags, n)) break;
+            if ((fn & Filled) != 0 || !MayFill(flags, n)) break;
             left = n;
         }
         while (true)
@@ -209,7 +218,7 @@ internal sealed class GridSearch
             var n = right + 1;
             var fn = flags[n];
             if ((fn & Seen) != 0) return true;
-            if ((fn & Filled) != 0 || !IsFree(flags, n)) break;
+            if ((fn & Filled) != 0 || !MayFill(flags, n)) break;
             right = n;
         }
         for (var x = left; x <= right; x++) flags[x] |= Filled;
@@ -230,7 +239,7 @@ internal sealed class GridSearch
         {
             var f = flags[n];
             if ((f & Seen) != 0) return true;
-            if ((f & Filled) != 0 || !IsFree(flags, n))
+            if ((f & Filled) != 0 || !MayFill(flags, n))
             {
                 inRun = false;
                 continue;
@@ -266,56 +275,64 @@ internal sealed class GridSearch
     // Moves carry the entry in hand and write it once where it stops, which ends where the swaps would.
     private void Push(int id, int f)
     {
+        var heap = _heap;
         var k = _heapCount++;
-        Place(k, id, f);
-        SiftUp(k);
-    }
-
-    private int Pop()
-    {
-        var ids = _heapId;
-        var fs = _heapF;
-        var top = ids[0];
-        _cells[top].HeapAt = -1;
-        var count = --_heapCount;
-        if (count == 0) return top;
-        var id = ids[count];
-        var f = fs[count];
-        var k = 0;
-        while (true)
-        {
-            var child = 2 * k + 1;
-            if (child >= count) break;
-            if (child + 1 < count && fs[child + 1] < fs[child]) child++;
-            if (fs[child] >= f) break;
-            Place(k, ids[child], fs[child]);
-            k = child;
-        }
-        Place(k, id, f);
-        return top;
-    }
-
-    private void SiftUp(int k)
-    {
-        var ids = _heapId;
-        var fs = _heapF;
-        var id = ids[k];
-        var f = fs[k];
         while (k > 0)
         {
             var parent = (k - 1) / 2;
-            if (fs[parent] <= f) break;
-            Place(k, ids[parent], fs[parent]);
+            var entry = heap[parent];
+            if (entry.F <= f) break;
+            Place(k, entry);
             k = parent;
         }
         Place(k, id, f);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Place(int k, int id, int f)
+    private int Pop()
     {
-        _heapId[k] = id;
-        _heapF[k] = f;
-        _cells[id].HeapAt = k;
+        var heap = _heap;
+        var top = heap[0].Id;
+        _cells[top].HeapAt = -1;
+        var count = --_heapCount;
+        if (count == 0) return top;
+        var last = heap[count];
+        var k = 0;
+        while (true)
+        {
+            var child = 2 * k + 1;
+            if (child >= count) break;
+            if (child + 1 < count && heap[child + 1].F < heap[child].F) child++;
+            var entry = heap[child];
+            if (entry.F >= last.F) break;
+            Place(k, entry);
+            k = child;
+        }
+        Place(k, last);
+        return top;
+    }
+
+    private void SiftUp(int k)
+    {
+        var heap = _heap;
+        var moving = heap[k];
+        while (k > 0)
+        {
+            var parent = (k - 1) / 2;
+            var entry = heap[parent];
+            if (entry.F <= moving.F) break;
+            Place(k, entry);
+            k = parent;
+        }
+        Place(k, moving);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Place(int k, int id, int f) => Place(k, new HeapEntry(f, id));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Place(int k, HeapEntry entry)
+    {
+        _heap[k] = entry;
+        _cells[entry.Id].HeapAt = k;
     }
 }

@@ -75,6 +75,51 @@ public sealed class EventManagerTests
     }
 
     [Fact]
+    public void A_publication_from_inside_a_callback_sees_the_edits_made_so_far_and_the_outer_one_does_not()
+    {
+        var depth = 0;
+        void Outer(object? arg)
+        {
+            _calls.Add($"outer:{arg}");
+            if (depth++ > 0) return;
+            EventManager.Unsubscribe("e", B);
+            EventManager.Subscribe("e", A);
+            EventManager.SetEvent("e", "inner");
+        }
+        EventManager.Subscribe("e", A);
+        EventManager.Subscribe("e", Outer);
+        EventManager.Subscribe("e", B);
+
+        EventManager.SetEvent("e", "outer");
+        EventManager.SetEvent("e", "next");
+
+        // Inside, B is gone and A has moved behind Outer; the outer walk still calls B as it stood when it began.
+        Assert.Equal(["A:outer", "outer:outer", "outer:inner", "A:inner", "B:outer", "outer:next", "A:next"], _calls);
+    }
+
+    [Fact]
+    public void A_hint_that_stops_listening_from_its_own_callback_allocates_nothing()
+    {
+        var heard = 0;
+        Action<object?>? once = null;
+        once = _ => EventManager.Unsubscribe("e", once!);
+        Action<object?> count = _ => heard++;
+        EventManager.Subscribe("other", A);
+        EventManager.Subscribe("e", once);
+        EventManager.Subscribe("e", count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EventManager.SetEvent("e", null);
+        EventManager.SetEvent("e", null);
+        EventManager.Unsubscribe("e", count);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, heard);
+        Assert.Single(EventManager.subscribers!);
+    }
+
+    [Fact]
     public void A_nested_publication_runs_inside_the_outer_one()
     {
         void Outer(object? _)

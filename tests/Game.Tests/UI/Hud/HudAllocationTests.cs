@@ -22,6 +22,22 @@ public sealed class HudAllocationTests
     }
 
     [Fact]
+    public void The_first_drive_allocates_nothing()
+    {
+        using var rig = new HudRig(new HudOptions { FingerFlash = true });
+        rig.Host.RunFrames(30);
+
+        // The engine sound starts for the first time; the coach and the finger hint hear of the move.
+        rig.Host.Input.KeyDown(Engine.Input.Key.Right);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.RunFrames(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(((Engine.Audio.NullAudioBackend)rig.World.Audio.Backend).IsClipPlaying("truckMove"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Starting_and_stopping_the_truck_with_the_keys_allocates_nothing()
     {
         using var rig = new HudRig(new HudOptions { FingerFlash = true });
